@@ -1,0 +1,43 @@
+# Shared by ./play and ./test: finds what this machine lacks, and installs it or says how.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# What SDL loads at run time to open a window and play sound.
+window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libgl1 libgl1-mesa-dri libasound2 libsecret-1-0)
+
+die() {
+  echo "$*" >&2
+  exit 1
+}
+
+installed() {
+  # Newer Debians renamed some libraries with a t64 suffix.
+  dpkg-query -W -f '${Status}\n' "$1" "$1t64" 2>/dev/null | grep 'ok installed' >/dev/null || return 1
+}
+
+need_dotnet() {
+  dotnet --list-sdks 2>/dev/null | grep '^10\.' >/dev/null ||
+    die "Install the .NET 10 SDK (package dotnet-sdk-10.0, or https://dot.net), then run this again."
+}
+
+need_packages() {
+  local wanted=("$@") missing=() package as_root=()
+  command -v npm >/dev/null || wanted+=(npm)
+  if ! command -v dpkg-query >/dev/null; then
+    echo "Not a Debian system. If something is missing, install its equivalents of: ${wanted[*]}" >&2
+    return
+  fi
+
+  for package in "${wanted[@]}"; do
+    installed "$package" || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+
+  if [ "$(id -u)" -ne 0 ]; then
+    sudo -n true 2>/dev/null || die "Install these first: sudo apt-get install ${missing[*]}"
+    as_root=(sudo -n)
+  fi
+  echo "Installing ${missing[*]}"
+  "${as_root[@]}" apt-get update -qq
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
