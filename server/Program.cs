@@ -1,0 +1,37 @@
+using Microsoft.Extensions.Configuration.Memory;
+
+namespace Tovalen.Server;
+
+static class Program
+{
+    static async Task Main(string[] args)
+    {
+        // The watcher of settings files would wake on every write to a database in the same folder.
+        var builder = WebApplication.CreateBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
+        builder.Configuration.Sources.Insert(0, Defaults());
+        var limits = builder.Configuration.GetSection("Limits").Get<Limits>() ?? new Limits();
+        using var database = new Database(builder.Configuration.GetConnectionString("Accounts")!);
+
+        builder.Services
+            .AddSingleton(limits)
+            .AddSingleton(TimeProvider.System)
+            .AddSingleton(await AccountStore.Open(database))
+            .AddSingleton<Passwords>()
+            .AddSingleton<AccountActions>()
+            .AddSingleton<AccountEndpoint>();
+
+        var app = builder.Build();
+        app.Run(app.Services.GetRequiredService<AccountEndpoint>().Serve);
+        await app.RunAsync();
+    }
+
+    static MemoryConfigurationSource Defaults() => new()
+    {
+        InitialData = new Dictionary<string, string?>
+        {
+            ["Urls"] = "http://localhost:5180",
+            ["ConnectionStrings:Accounts"] = "Data Source=accounts.db",
+            ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
+        },
+    };
+}
