@@ -1,0 +1,3 @@
+using Tovalen.Bench;
+
+BattleBench.Run();
