@@ -18,7 +18,7 @@ static class BattleBench
         for (int round = 0; round < Rounds; round++)
         {
             fresh.Add(Play(new PlayerData()));
-            late.Add(Play(PreparedPlayers.LateGame()));
+            late.Add(Play(LatePlayer()));
         }
 
         // The fastest round is the one least disturbed by the compiler warming up and by other programs.
@@ -28,6 +28,15 @@ static class BattleBench
         Print("new player", freshBest);
         Print("late game", lateBest);
         Console.WriteLine($"  late / new   {lateBest.Time / freshBest.Time:0.00} (aim: at most 3)");
+        Console.WriteLine($"  quiet ticks  {QuietBytes(new PlayerData()) + QuietBytes(LatePlayer())} bytes in both hours (aim: 0)");
+    }
+
+    /// <summary>Far below its best stage, so that it kills, spawns and clears stages as fast as the field allows.</summary>
+    static PlayerData LatePlayer()
+    {
+        PlayerData player = PreparedPlayers.LateGame();
+        player.Stage = Balance.DeepStart;
+        return player;
     }
 
     static Hour Play(PlayerData player)
@@ -41,6 +50,27 @@ static class BattleBench
         for (int tick = 0; tick < TicksPerHour; tick++)
             battle.Tick(1.0 / TicksPerSecond);
         return new Hour(Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes, kills);
+    }
+
+    /// <summary>Bytes allocated during an hour by the ticks in which nothing was struck or spawned.</summary>
+    static long QuietBytes(PlayerData player)
+    {
+        var battle = new AutoBattle(player, seed: 1);
+        bool quiet;
+        battle.MonsterHit += (_, _, _) => quiet = false;
+        battle.MonsterSpawned += _ => quiet = false;
+
+        long bytes = 0;
+        for (int tick = 0; tick < TicksPerHour; tick++)
+        {
+            quiet = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Tick(1.0 / TicksPerSecond);
+            if (quiet)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return bytes;
     }
 
     static void Print(string name, Hour hour) => Console.WriteLine(
