@@ -21,7 +21,8 @@ static class SaveLayout
     static readonly Limits<double> Bonus = new(0, 1e6);
 
     // These are spent step by step within one frame, so their ceilings also bound how long that frame takes.
-    static readonly Limits<int> RollCurrency = new(0, 10_000_000);
+    // Each is about a century of income that is never spent, or more.
+    static readonly Limits<int> RollCurrency = new(0, 2_000_000);
     static readonly Limits<double> Points = new(0, 1e12);
 
     // The week is negative on a clock that is set before 2024.
