@@ -1,0 +1,70 @@
+using SkiaSharp;
+
+namespace Tovalen.Engine;
+
+/// <summary>Pixels to cut sprites from. One from a file is decoded only once it is drawn, and only kept while in use.</summary>
+public sealed class Texture
+{
+    Texture(SKImage image, Color? solid)
+    {
+        Image = image;
+        Width = image.Width;
+        Height = image.Height;
+        IsMask = image.IsAlphaOnly;
+        Opaque = image.AlphaType == SKAlphaType.Opaque;
+        Solid = solid;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    internal SKImage Image { get; }
+
+    /// <summary>White throughout, so kept as coverage alone: any tint is then free, and draws of it merge.</summary>
+    internal bool IsMask { get; }
+
+    internal bool Opaque { get; }
+
+    /// <summary>The colour of every pixel, when they are all alike.</summary>
+    internal Color? Solid { get; }
+
+    /// <summary>Row 0 is the bottom row. Slow: it reads back from the image.</summary>
+    public Color PixelAt(int x, int y)
+    {
+        using var bitmap = new SKBitmap(1, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        Image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, x, Height - 1 - y);
+        var pixel = bitmap.GetPixel(0, 0);
+        return IsMask ? Color.Rgb(255, 255, 255, pixel.Alpha) : Color.Rgb(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
+    }
+
+    internal static Texture? Load(string file)
+    {
+        using var data = File.Exists(file) ? SKData.Create(file) : null;
+        return data != null && SKImage.FromEncodedData(data) is { } image ? new Texture(image, null) : null;
+    }
+
+    internal static Texture Write(int width, int height, Func<int, int, Color> pixel)
+    {
+        var rgba = new byte[width * height * 4];
+        var coverage = new byte[width * height];
+        var first = pixel(0, 0);
+        bool white = true, solid = true;
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            var color = pixel(i % width, height - 1 - i / width);
+            var bytes = color.ToSkia();
+            white &= bytes.WithAlpha(255) == SKColors.White;
+            solid &= color == first;
+            (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]) = (Premultiply(bytes.Red), Premultiply(bytes.Green), Premultiply(bytes.Blue));
+            rgba[i * 4 + 3] = coverage[i] = bytes.Alpha;
+
+            byte Premultiply(byte channel) => (byte)((channel * bytes.Alpha + 127) / 255);
+        }
+
+        var info = new SKImageInfo(width, height, white ? SKColorType.Alpha8 : SKColorType.Rgba8888, SKAlphaType.Premul);
+        return new Texture(SKImage.FromPixelCopy(info, white ? coverage : rgba), solid ? first : null);
+    }
+
+    internal void Free() => Image.Dispose();
+}

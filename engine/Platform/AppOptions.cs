@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Tovalen.Engine;
+
+/// <summary>What a game tells the engine about itself.</summary>
+public sealed record AppOptions
+{
+    public required string Title { get; init; }
+
+    /// <summary>Where the stored settings live.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The size of the canvas: always this high, and at least this wide.</summary>
+    public required Vector2 ReferenceSize { get; init; }
+
+    /// <summary>Runs once, after the first scene has loaded.</summary>
+    public required Action<App> Boot { get; init; }
+
+    public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Makes a run repeatable; without it every run differs.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using static SDL.SDL3;
+
+namespace Tovalen.Engine;
+
+/// <summary>Runs a game in a real window, from start to exit code.</summary>
+public static class DesktopHost
+{
+    /// <summary>After a stall, a longer frame would land all that the simulation owes at once.</summary>
+    const float LongestFrame = 0.25f;
+
+    static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+
+    /// <param name="alreadyRunning">What to tell a player who starts a second copy.</param>
+    public static int Run(AppOptions options, int width, int height, string alreadyRunning)
+    {
+        try
+        {
+            using var app = new App(options, TimeProvider.System, Credentials.InSystemStore(options.DataFolder, options.Log));
+            using var window = new GameWindow(app, options.Title, width, height);
+            using var speaker = new Speaker(app.Mixer, options.Log);
+            var signals = Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                window.RequestQuit();
+            }));
+
+            app.Start();
+            Loop(app, window, speaker);
+            app.Quit();
+            Array.ForEach(signals, signal => signal.Dispose());
+            return 0;
+        }
+        catch (DataFolderInUseException)
+        {
+            options.Log(alreadyRunning);
+            GameWindow.ShowMessage(options.Title, alreadyRunning);
+            return 2;
+        }
+        catch (NoDisplayException e)
+        {
+            options.Log(e.Message);
+            return 1;
+        }
+    }
+
+    static void Loop(App app, GameWindow window, Speaker speaker)
+    {
+        var clock = Stopwatch.StartNew();
+        double previous = 0, due = 0;
+        while (window.PumpEvents())
+        {
+            if (app.Paused)
+            {
+                speaker.Playing = false;
+                window.WaitForEvent();
+                previous = due = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            double now = clock.Elapsed.TotalSeconds;
+            app.Frame(Math.Min((float)(now - previous), LongestFrame));
+            previous = now;
+            window.Draw();
+            speaker.Playing = true;
+
+            // Sleep rather than lean on vertical sync: a screen may refresh far more often, or not sync at all.
+            now = clock.Elapsed.TotalSeconds;
+            due = Math.Max(due + 1.0 / app.TargetFrameRate, now);
+            SDL_DelayNS((ulong)((due - now) * 1e9));
+        }
+    }
+}

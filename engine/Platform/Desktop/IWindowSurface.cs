@@ -1,0 +1,12 @@
+using SkiaSharp;
+
+namespace Tovalen.Engine;
+
+/// <summary>A way to get a drawing into the window.</summary>
+interface IWindowSurface : IDisposable
+{
+    /// <summary>The canvas for the next frame; null while the window has nothing to draw into.</summary>
+    SKCanvas? Begin(int width, int height);
+
+    void Present();
+}

@@ -1,0 +1,3 @@
+namespace Tovalen.Engine;
+
+public sealed class NoDisplayException(string reason) : Exception($"Cannot open a window: no usable display ({reason}).");

@@ -1,0 +1,141 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tovalen.Engine;
+
+/// <summary>Texts and numbers by key, in one JSON file. Changes stay in memory until a flush writes all of them or none.</summary>
+public sealed class StoredSettings : IDisposable
+{
+    static readonly JsonWriterOptions Readable = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    readonly string folder, file, previous;
+    readonly Action<string> log;
+    readonly Dictionary<string, object> values;
+    readonly List<string> damaged = [];
+    readonly ArrayBufferWriter<byte> buffer = new();
+    IDisposable? claim;
+
+    /// <exception cref="DataFolderInUseException" />
+    public StoredSettings(string folder, Action<string> log)
+    {
+        this.folder = folder;
+        this.log = log;
+        file = Path.Combine(folder, "settings.json");
+        previous = Path.Combine(folder, "settings.previous.json");
+        try
+        {
+            claim = DataFolder.Claim(folder);
+        }
+        catch (Exception e) when (IsFileFault(e) && e is not DataFolderInUseException)
+        {
+            // Still worth playing; each flush tries again and says what is wrong.
+        }
+
+        values = Read(file) ?? Read(previous) ?? [];
+        if (damaged.Count > 0)
+            Flush();
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>The empty text when the key is absent.</summary>
+    public string GetString(string key) => values.GetValueOrDefault(key) as string ?? "";
+
+    public float GetFloat(string key, float absent) => values.GetValueOrDefault(key) as float? ?? absent;
+
+    public void SetString(string key, string value) => values[key] = value;
+
+    public void SetFloat(string key, float value) =>
+        values[key] = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+
+    public void Delete(string key) => values.Remove(key);
+
+    /// <summary>Writes through to the disk. A failure is logged, leaves the old file whole, and is made up for by the next flush.</summary>
+    public void Flush()
+    {
+        try
+        {
+            claim ??= DataFolder.Claim(folder);
+            SetDamagedAside();
+            string next = file + ".tmp";
+            using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
+            {
+                RandomAccess.Write(handle, Serialize(), 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+
+            if (File.Exists(file))
+                File.Replace(next, file, previous);
+            else
+                File.Move(next, file);
+            DataFolder.Sync(folder);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            log($"Could not write {file}: {e.Message}");
+        }
+    }
+
+    public void Dispose() => claim?.Dispose();
+
+    static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    Dictionary<string, object>? Read(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var document = JsonDocument.Parse(stream);
+            var read = new Dictionary<string, object>();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                read[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()!
+                    : entry.Value.GetSingle() is var number && float.IsFinite(number) ? number
+                    : throw new JsonException($"'{entry.Name}' is out of range.");
+            }
+
+            return read;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException || IsFileFault(e))
+        {
+            log($"{path} is damaged and will be set aside: {e.Message}");
+            damaged.Add(path);
+            return null;
+        }
+    }
+
+    void SetDamagedAside()
+    {
+        while (damaged is [var path, ..])
+        {
+            string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
+            if (File.Exists(path))
+                File.Move(path, aside);
+            damaged.RemoveAt(0);
+        }
+    }
+
+    ReadOnlySpan<byte> Serialize()
+    {
+        buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(buffer, Readable))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value is float number)
+                    json.WriteNumber(key, number);
+                else
+                    json.WriteString(key, (string)value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan;
+    }
+}
