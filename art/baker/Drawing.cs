@@ -60,7 +60,11 @@ sealed partial class Drawing
 
         if (!bitmap.GetPixelSpan().ContainsAnyExcept((byte)0))
             throw Broken($"{name} draws nothing");
-        return bitmap.Encode(SKEncodedImageFormat.Png, 100);
+
+        // A PNG without an alpha channel tells the game that it need not blend.
+        using var pixels = bitmap.PeekPixels();
+        using var written = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return written.Encode(SKEncodedImageFormat.Png, 100) ?? throw Broken($"{name} could not be encoded");
     }
 
     XElement Alone(XElement frame)

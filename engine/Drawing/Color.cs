@@ -28,6 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    internal static Color Of(SKColor color) => Rgb(color.Red, color.Green, color.Blue, color.Alpha);
+
     internal SKColor ToSkia() => new(Byte(R), Byte(G), Byte(B), Byte(A));
 
     static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);

@@ -35,7 +35,7 @@ public sealed class Texture
         using var bitmap = new SKBitmap(1, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         Image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, x, Height - 1 - y);
         var pixel = bitmap.GetPixel(0, 0);
-        return IsMask ? Color.Rgb(255, 255, 255, pixel.Alpha) : Color.Rgb(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
+        return Color.Of(IsMask ? SKColors.White.WithAlpha(pixel.Alpha) : pixel);
     }
 
     internal static Texture? Load(string file)
@@ -48,14 +48,13 @@ public sealed class Texture
     {
         var rgba = new byte[width * height * 4];
         var coverage = new byte[width * height];
-        var first = pixel(0, 0);
+        var first = pixel(0, 0).ToSkia();
         bool white = true, solid = true;
         for (int i = 0; i < coverage.Length; i++)
         {
-            var color = pixel(i % width, height - 1 - i / width);
-            var bytes = color.ToSkia();
+            var bytes = pixel(i % width, height - 1 - i / width).ToSkia();
             white &= bytes.WithAlpha(255) == SKColors.White;
-            solid &= color == first;
+            solid &= bytes == first;
             (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]) = (Premultiply(bytes.Red), Premultiply(bytes.Green), Premultiply(bytes.Blue));
             rgba[i * 4 + 3] = coverage[i] = bytes.Alpha;
 
@@ -63,7 +62,7 @@ public sealed class Texture
         }
 
         var info = new SKImageInfo(width, height, white ? SKColorType.Alpha8 : SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new Texture(SKImage.FromPixelCopy(info, white ? coverage : rgba), solid ? first : null);
+        return new Texture(SKImage.FromPixelCopy(info, white ? coverage : rgba), solid ? Color.Of(first) : null);
     }
 
     internal void Free() => Image.Dispose();

@@ -69,11 +69,7 @@ public class HeadlessHost : IDisposable
     }
 
     /// <summary>A pixel of the last drawing, counted from the bottom-left corner.</summary>
-    public Color PixelAt(Vector2 at)
-    {
-        var pixel = Drawn.GetPixel((int)at.X, Drawn.Height - 1 - (int)at.Y);
-        return Color.Rgb(pixel.Red, pixel.Green, pixel.Blue);
-    }
+    public Color PixelAt(Vector2 at) => Color.Of(Drawn.GetPixel((int)at.X, Drawn.Height - 1 - (int)at.Y));
 
     /// <summary>Draws, and writes the picture as a PNG.</summary>
     public void Screenshot(string file)

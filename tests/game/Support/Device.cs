@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>A player's machine: a data folder, a wall clock and a credential store that outlast each run of the game.</summary>
+sealed class Device : IDisposable
+{
+    public string Folder { get; } = Directory.CreateTempSubdirectory("tovalen-").FullName;
+
+    /// <summary>Starts at noon on a Wednesday, far from the turn of a day or a week.</summary>
+    public ManualClock Clock { get; init; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    public Credentials Credentials { get; init; } = Credentials.InMemory();
+
+    public List<string> Log { get; } = [];
+
+    public string SettingsFile => Path.Combine(Folder, "settings.json");
+
+    /// <summary>A machine whose player has chosen guest play, with that record saved.</summary>
+    public static Device OfGuest(PlayerData? player = null)
+    {
+        var device = new Device();
+        device.Store(GameBootstrap.ModeKey, GameBootstrap.ModeGuest);
+        if (player != null)
+            device.Store(GameBootstrap.SaveKey, SaveDocument.Write(player));
+        return device;
+    }
+
+    public AppOptions Options(int seed = 1) => GameBootstrap.Options(Folder) with { Log = Log.Add, Seed = seed };
+
+    /// <summary>Writes a setting, while the game is not running.</summary>
+    public void Store(string key, string value)
+    {
+        using var settings = new StoredSettings(Folder, Log.Add);
+        settings.SetString(key, value);
+        settings.Flush();
+    }
+
+    /// <summary>What the file on disk holds under a key; null when nothing.</summary>
+    public string? Stored(string key)
+    {
+        if (!File.Exists(SettingsFile))
+            return null;
+
+        using var document = JsonDocument.Parse(File.ReadAllBytes(SettingsFile));
+        return document.RootElement.TryGetProperty(key, out var value) ? value.ToString() : null;
+    }
+
+    public PlayerData? Saved(string key = GameBootstrap.SaveKey) => Stored(key) is { } raw ? SaveDocument.Read(raw) : null;
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
