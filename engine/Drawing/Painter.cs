@@ -8,9 +8,6 @@ sealed class Painter : IDisposable
 {
     const int MostTints = 512;
 
-    /// <summary>Tints lose their lowest bits, so that a fade passes through few of them.</summary>
-    const uint TintRounding = 0xFF030303;
-
     /// <summary>Below this scale, plain filtering would skip pixels and shimmer.</summary>
     const float MipmapBelow = 0.5f;
 
@@ -120,7 +117,9 @@ sealed class Painter : IDisposable
     SKPaint Tinted(Texture texture, Color tint)
     {
         var color = tint.ToSkia();
-        uint rgb = (uint)color | TintRounding;
+
+        // Six bits a channel, so that a fade passes through few filters; black and white stay exact.
+        uint rgb = 0xFF000000 | ((uint)color & 0xFCFCFC) | ((uint)color >> 6 & 0x030303);
         picture.Color = color;
         picture.ColorFilter = texture.IsMask || rgb == uint.MaxValue ? null : TintFilter(rgb);
         picture.BlendMode = texture.Opaque && color.Alpha == 255 ? SKBlendMode.Src : SKBlendMode.SrcOver;

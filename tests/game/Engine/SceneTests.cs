@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Tovalen.Game.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    readonly BareScene host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_starts_at_once_steps_each_frame_and_dies_with_its_owner(bool byReload)
+    {
+        var steps = new List<string>();
+        var owner = new SceneObject("Owner", host.App.Scene);
+
+        owner.Add<Idle>().StartRoutine(Outer());
+        Assert.Equal(["inner"], steps);
+        host.Step();
+        Assert.Equal(["inner", "outer"], steps);
+
+        if (byReload)
+            host.App.ReloadScene();
+        else
+            owner.Destroy();
+        host.Run(1);
+        Assert.Equal(["inner", "outer", "cleaned up"], steps);
+
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                steps.Add("outer");
+                yield return null;
+                steps.Add("too late");
+            }
+            finally
+            {
+                steps.Add("cleaned up");
+            }
+        }
+
+        IEnumerator Inner()
+        {
+            steps.Add("inner");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Sprites_follow_pivot_flip_rotation_tint_and_order()
+    {
+        var scene = host.App.Scene;
+        Color red = new(1, 0, 0), green = new(0, 1, 0), yellow = new(1, 1, 0);
+        var camera = new Camera("Camera", scene) { Size = 2, Position = new(0.5f, 0), Background = Color.White };
+        var texture = scene.Resources.NewTexture(100, 100, (x, y) => y >= 50 ? Color.Black : x < 50 ? yellow : green);
+        var sprite = new SpriteRenderer("Over", scene, 2) { Sprite = new Sprite(texture) { Pivot = Vector2.Zero } };
+        _ = new SpriteRenderer("Under", scene, 1) { Sprite = sprite.Sprite, Color = Color.Black };
+
+        Assert.Equal((yellow, green, Color.Black, Color.White), (At(0.25f, 0.25f), At(0.75f, 0.25f), At(0.25f, 0.75f), At(-0.25f, 0.25f)));
+        sprite.FlipX = true;
+        Assert.Equal((yellow, green), (At(-0.25f, 0.25f), At(-0.75f, 0.25f)));
+        sprite.FlipX = false;
+        sprite.Rotation = 90;
+        Assert.Equal(green, At(-0.25f, 0.75f));
+        sprite.Color = red;
+        Assert.Equal(red, At(-0.25f, 0.25f));
+
+        Color At(float x, float y)
+        {
+            host.Draw();
+            return host.PixelAt(camera.ToScreen(new(x, y)));
+        }
+    }
+
+    sealed class Idle : Component;
+}

@@ -1,0 +1,88 @@
+namespace Tovalen.Game.Tests;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    readonly Device device = new();
+
+    public void Dispose() => device.Dispose();
+
+    [Fact]
+    public void Only_what_was_flushed_comes_back_and_no_key_becomes_a_path()
+    {
+        using (var settings = Open())
+        {
+            settings.SetString("../../키", "값 \"1\"\n");
+            settings.SetFloat("volume", 0.3f);
+            settings.SetString("gone", "x");
+            settings.Delete("gone");
+            settings.Flush();
+            settings.SetString("unflushed", "x");
+        }
+
+        using var reopened = Open();
+        Assert.Equal("값 \"1\"\n", reopened.GetString("../../키"));
+        Assert.Equal(0.3f, reopened.GetFloat("volume", 1));
+        Assert.Equal(("", "", "", 1f), (reopened.GetString("gone"), reopened.GetString("unflushed"), reopened.GetString("volume"), reopened.GetFloat("../../키", 1)));
+        Assert.Equal(["lock", "settings.json"], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"key\": \"ne")]
+    [InlineData("[]")]
+    [InlineData("{\"key\": {}}")]
+    [InlineData("{\"key\": 1e999}")]
+    public void A_damaged_file_is_set_aside_and_the_previous_one_used(string damage)
+    {
+        device.Store("key", "old");
+        device.Store("key", "new");
+
+        for (int time = 1; time <= 2; time++)
+        {
+            File.WriteAllText(device.SettingsFile, damage);
+            using var settings = Open();
+            Assert.Equal("old", settings.GetString("key"));
+            Assert.Equal("old", device.Stored("key"));
+            Assert.Equal(Enumerable.Repeat(damage, time), Directory.GetFiles(device.Folder, "*damaged*").Select(File.ReadAllText));
+        }
+    }
+
+    [Fact]
+    public void A_failed_flush_logs_a_line_keeps_the_old_file_and_is_made_up_for()
+    {
+        device.Store("key", "old");
+        using var settings = Open();
+        var fullDisk = File.CreateSymbolicLink(device.SettingsFile + ".tmp", "/dev/full");
+        settings.SetString("key", "new");
+
+        settings.Flush();
+        Assert.Single(device.Log);
+        Assert.Equal("old", device.Stored("key"));
+
+        fullDisk.Delete();
+        settings.Flush();
+        Assert.Single(device.Log);
+        Assert.Equal("new", device.Stored("key"));
+    }
+
+    [Fact]
+    public void A_process_killed_while_flushing_leaves_a_whole_file_no_older_than_it_said()
+    {
+        var random = new Random(1);
+        for (int kill = 0; kill < 25; kill++)
+        {
+            using var flusher = new ChildProcess("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tovalen.Flusher.dll"), device.Folder]);
+            Wait.Until(() => !flusher.Output.IsEmpty, "it is flushing");
+            Thread.Sleep(random.Next(20));
+            flusher.Signal("KILL");
+            flusher.WaitForExit();
+
+            int acknowledged = int.Parse(flusher.Output.Last());
+            Assert.InRange(int.Parse(device.Stored("first")!), acknowledged, acknowledged + 1);
+            Assert.Equal(device.Stored("first"), device.Stored("last"));
+            Assert.Empty(flusher.Errors);
+        }
+    }
+
+    StoredSettings Open() => new(device.Folder, device.Log.Add);
+}

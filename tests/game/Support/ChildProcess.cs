@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>A program started by a test, with its output kept. Disposing kills it.</summary>
+class ChildProcess : IDisposable
+{
+    readonly Process process;
+
+    /// <param name="environment">A null value removes the variable.</param>
+    public ChildProcess(string program, IEnumerable<string> arguments, params IEnumerable<(string Name, string? Value)> environment)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+
+        process = Process.Start(start)!;
+        Collect(process.StandardOutput, Output);
+        Collect(process.StandardError, Errors);
+    }
+
+    public int Id => process.Id;
+
+    public bool Exited => process.HasExited;
+
+    public ConcurrentQueue<string> Output { get; } = [];
+
+    public ConcurrentQueue<string> Errors { get; } = [];
+
+    /// <summary>The processor time used so far.</summary>
+    public TimeSpan Used => Process.GetProcessById(Id).TotalProcessorTime;
+
+    List<Thread> Readers { get; } = [];
+
+    /// <summary>Sends a signal by its name, such as TERM.</summary>
+    public void Signal(string name)
+    {
+        using var kill = new ChildProcess("sh", ["-c", $"kill -{name} {Id}"]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Gives the exit code, once all output has been read.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Wait.Patience), $"{process.StartInfo.FileName} did not end: {string.Join('\n', Errors)}");
+        Readers.ForEach(reader => reader.Join(Wait.Patience));
+        return process.ExitCode;
+    }
+
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    // Threads of their own: tests block the pool's threads while they wait for this output.
+    void Collect(StreamReader stream, ConcurrentQueue<string> lines)
+    {
+        var reader = new Thread(() =>
+        {
+            while (stream.ReadLine() is { } line)
+                lines.Enqueue(line);
+        })
+        { IsBackground = true };
+        Readers.Add(reader);
+        reader.Start();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tovalen.Game.Tests;
+
+/// <summary>The real executable, worked with real mouse and keyboard events. It cannot reach the developer's desktop, speakers or keyring.</summary>
+sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string Name, string? Value)[] environment) : ChildProcess(
+    "dotnet",
+    [typeof(GameBootstrap).Assembly.Location],
+    [
+        ("DISPLAY", desktop?.Display), ("WAYLAND_DISPLAY", null), ("DBUS_SESSION_BUS_ADDRESS", "disabled:"), ("SDL_AUDIO_DRIVER", "dummy"),
+        ("TOVALEN_DATA_DIR", device.Folder), .. environment,
+    ])
+{
+    public const int Width = 1280, Height = 720;
+
+    string window = "";
+
+    public string Title => Window("getwindowname")[0];
+
+    public RunningGame WaitForWindow()
+    {
+        Wait.Until(() => Exited || (window = desktop!.Tool("search", "--onlyvisible", "--pid", $"{Id}").FirstOrDefault("")) != "", "the window shows");
+        Assert.False(Exited, string.Join('\n', Errors));
+        Window("windowactivate", "--sync");
+        return this;
+    }
+
+    /// <summary>Runs an xdotool command on the window, such as windowminimize.</summary>
+    public string[] Window(params string[] command) => desktop!.Tool([.. command, window]);
+
+    /// <summary>Clicks a pixel counted from the bottom-left corner, as the display's positions are.</summary>
+    public void Click(Vector2 at) => desktop!.Tool("mousemove", "--window", window, $"{(int)at.X}", $"{Height - (int)at.Y}", "click", "1");
+
+    public void Type(string text) => desktop!.Tool("type", "--delay", "40", text);
+
+    /// <summary>Presses a key by its X name, such as Tab or alt+F4.</summary>
+    public void Press(string key) => desktop!.Tool("key", key);
+
+    /// <summary>Ends it as a shutting-down system would, and expects a clean exit.</summary>
+    public void Quit(string signal = "TERM")
+    {
+        Signal(signal);
+        Assert.True(WaitForExit() == 0, string.Join('\n', Errors));
+    }
+}

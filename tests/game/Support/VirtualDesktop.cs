@@ -1,0 +1,40 @@
+namespace Tovalen.Game.Tests;
+
+/// <summary>An X display of its own with a window manager, to run the real executable on.</summary>
+sealed class VirtualDesktop : IDisposable
+{
+    readonly ChildProcess server = new("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"]);
+    readonly ChildProcess manager;
+
+    public VirtualDesktop()
+    {
+        Wait.Until(() => !server.Output.IsEmpty, "the display is up");
+        Display = ":" + server.Output.First();
+        manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready"], ("DISPLAY", Display));
+        Wait.Until(() => manager.Output.Contains("ready"), "the window manager is up");
+    }
+
+    public string Display { get; }
+
+    /// <summary>Starts the game and waits for its window.</summary>
+    public RunningGame Start(Device device, params (string Name, string? Value)[] environment) =>
+        new RunningGame(this, device, environment).WaitForWindow();
+
+    /// <summary>Runs xdotool and gives its output.</summary>
+    public string[] Tool(params string[] arguments)
+    {
+        using var tool = new ChildProcess("xdotool", arguments, ("DISPLAY", Display), ("LC_ALL", "C.UTF-8"));
+        tool.WaitForExit();
+        return [.. tool.Output];
+    }
+
+    public void Dispose()
+    {
+        manager.Dispose();
+
+        // Asked rather than killed, so that it removes its socket.
+        server.Signal("TERM");
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
