@@ -57,6 +57,9 @@ public sealed class App : IDisposable
 
     public void Log(string line) => options.Log(line);
 
+    /// <summary>An environment variable; null when it is not set or empty.</summary>
+    public string? Variable(string name) => options.Variable(name) is { Length: > 0 } value ? value : null;
+
     /// <summary>A positive seed for a generator of the game's own.</summary>
     public int NextSeed() => seeds.Next(1, int.MaxValue);
 

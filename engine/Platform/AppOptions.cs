@@ -20,6 +20,9 @@ public sealed record AppOptions
 
     public Action<string> Log { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Looks up an environment variable; games that share a process can each have their own.</summary>
+    public Func<string, string?> Variable { get; init; } = Environment.GetEnvironmentVariable;
+
     /// <summary>Makes a run repeatable; without it every run differs.</summary>
     public int? Seed { get; init; }
 }

@@ -1,8 +1,30 @@
+using System.Collections;
+
 namespace Tovalen.Game;
 
 // Entering and leaving the game, as a guest or with an account.
 public sealed partial class GameBootstrap
 {
+    /// <summary>Whether the answer to an upload is still awaited.</summary>
+    internal bool Uploading => uploading;
+
+    /// <summary>Starts on the sign-in that an earlier run stored, unless playing on it could cost progress.</summary>
+    void ResumeAccount()
+    {
+        accountId = Settings.GetString(IdKey);
+        accountNick = Settings.GetString(NickKey);
+        accountToken = App.Credentials.Get(TokenKey);
+
+        // Without a credential store the token ended with the last run, and nothing played now would reach the server.
+        if (accountToken == "")
+            SignOut("로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.");
+        // A fresh game would be uploaded over the server's good copy.
+        else if (TryLoadFrom(App, CurrentKey) == null)
+            SignOut("이 기기의 저장을 읽지 못했어요. 다시 로그인하면 서버의 저장을 불러와요.");
+        else
+            StartGame();
+    }
+
     void EnterGuest(LoginScreen login)
     {
         Settings.SetString(ModeKey, ModeGuest);
@@ -11,13 +33,112 @@ public sealed partial class GameBootstrap
         StartGame();
     }
 
+    void EnterAccount(LoginScreen login, AccountReply reply, bool created)
+    {
+        accountId = reply.id!;
+        accountNick = reply.nick ?? "";
+        accountToken = reply.token!;
+        Settings.SetString(ModeKey, ModeUser);
+        Settings.SetString(IdKey, accountId);
+        Settings.SetString(NickKey, accountNick);
+        App.Credentials.Set(TokenKey, accountToken);
+
+        if (created)
+            TakeOverGuestSave();
+        else if (!string.IsNullOrEmpty(reply.data))
+            AdoptUnlessOlder(reply.data);
+
+        Settings.Flush();
+        CloseLogin(login);
+        StartGame();
+    }
+
+    void TakeOverGuestSave()
+    {
+        string guestSave = Settings.GetString(SaveKey);
+        if (guestSave == "")
+            return;
+
+        Settings.SetString(CurrentKey, guestSave);
+        Settings.Delete(SaveKey);
+    }
+
+    void AdoptUnlessOlder(string serverSave)
+    {
+        var local = LoadFrom(App, CurrentKey);
+        if (Parse(App, serverSave) is { } remote && Account.UseServerSave(local.LastSeenTicks, remote.LastSeenTicks))
+            Settings.SetString(CurrentKey, serverSave);
+    }
+
     void CloseLogin(LoginScreen login)
     {
         login.Destroy();
-        Owner.Find("Login")?.Destroy();
+        Owner.Find(LoginScreen.CanvasName)?.Destroy();
     }
 
-    void Upload() => savesSinceUpload = 0;
+    void Upload()
+    {
+        if (accountToken == null || uploading || leaving)
+            return;
+
+        savesSinceUpload = 0;
+        uploading = true;
+        StartRoutine(AccountClient.Call(App, AccountClient.Save, SaveFields(), reply =>
+        {
+            uploading = false;
+
+            // A log-out or deletion that overtook this upload ended the token itself; its own answer tells what happened.
+            if (reply.Expired && !leaving)
+                Expire(reply);
+        }));
+    }
+
+    OrderedDictionary<string, string> SaveFields() => new() { ["token"] = accountToken!, ["data"] = Settings.GetString(CurrentKey) };
+
+    IEnumerator LogOut()
+    {
+        if (leaving)
+            yield break;
+
+        Save();
+        leaving = true;
+
+        // Before the answer, so that closing the window meanwhile still signs out, and a pause cannot stamp the save that
+        // stays here as newer than what is played on another device next.
+        ForgetAccount();
+        yield return AccountClient.Call(App, AccountClient.Logout, SaveFields(), reply =>
+        {
+            if (!reply.ok && !reply.Expired)
+                pendingNotice = "서버에 연결하지 못해 이 기기에만 저장한 채 로그아웃했어요.";
+            Restart();
+        });
+    }
+
+    IEnumerator Withdraw()
+    {
+        if (leaving)
+            yield break;
+
+        leaving = true;
+        yield return AccountClient.Call(App, AccountClient.Delete, new() { ["token"] = accountToken! }, reply =>
+        {
+            if (reply.Expired)
+            {
+                // The server has deleted nothing.
+                Expire(reply);
+            }
+            else if (reply.ok)
+            {
+                Settings.Delete(CurrentKey);
+                SignOut("계정을 삭제했어요.");
+            }
+            else
+            {
+                leaving = false;
+                hud.ShowToast(reply.error!);
+            }
+        });
+    }
 
     void LeaveToLogin()
     {
@@ -26,5 +147,28 @@ public sealed partial class GameBootstrap
         Settings.Delete(ModeKey);
         Settings.Flush();
         Restart();
+    }
+
+    void Expire(AccountReply reply)
+    {
+        Save();
+        SignOut(reply.error);
+    }
+
+    void SignOut(string? notice)
+    {
+        pendingNotice = notice;
+        ForgetAccount();
+        Restart();
+    }
+
+    void ForgetAccount()
+    {
+        erased = true;
+        Settings.Delete(ModeKey);
+        Settings.Delete(IdKey);
+        Settings.Delete(NickKey);
+        Settings.Flush();
+        App.Credentials.Delete(TokenKey);
     }
 }

@@ -16,17 +16,7 @@ public sealed partial class GameBootstrap
     StoredSettings Settings => App.Settings;
 
     /// <summary>The record in a slot, or a fresh one. Text that cannot be read is kept under another key.</summary>
-    public static PlayerData LoadFrom(App app, string key)
-    {
-        string raw = app.Settings.GetString(key);
-        if (raw == "")
-            return new PlayerData();
-        if (Parse(app, raw) is { } record)
-            return record;
-
-        app.Settings.SetString(key + "_broken", raw);
-        return new PlayerData();
-    }
+    public static PlayerData LoadFrom(App app, string key) => TryLoadFrom(app, key) ?? new PlayerData();
 
     /// <summary>Null for a document that is malformed, or that the game could not run on.</summary>
     public static PlayerData? Parse(App app, string raw)
@@ -61,6 +51,16 @@ public sealed partial class GameBootstrap
             Settings.Delete(CurrentKey);
         Settings.Flush();
         Restart();
+    }
+
+    /// <summary>As <see cref="LoadFrom"/>, but null for a slot that cannot be read.</summary>
+    static PlayerData? TryLoadFrom(App app, string key)
+    {
+        string raw = app.Settings.GetString(key);
+        var record = raw == "" ? new PlayerData() : Parse(app, raw);
+        if (record == null)
+            app.Settings.SetString(key + "_broken", raw);
+        return record;
     }
 
     void GrantOffline(AutoBattle running)

@@ -19,6 +19,7 @@ public sealed partial class GameBootstrap : Component
     string? accountNick;
     string? accountToken;
     int savesSinceUpload;
+    bool uploading;
     bool leaving;
     PlayerData player = null!;
     AutoBattle? battle;
@@ -49,10 +50,7 @@ public sealed partial class GameBootstrap : Component
                 StartGame();
                 break;
             case ModeUser:
-                accountId = Settings.GetString(IdKey);
-                accountNick = Settings.GetString(NickKey);
-                accountToken = App.Credentials.Get(TokenKey);
-                StartGame();
+                ResumeAccount();
                 break;
             default:
                 ShowLogin();
@@ -109,7 +107,7 @@ public sealed partial class GameBootstrap : Component
     void ShowLogin()
     {
         var login = Owner.Add<LoginScreen>();
-        login.Init(pendingNotice, () => EnterGuest(login));
+        login.Init(pendingNotice, () => EnterGuest(login), (reply, created) => EnterAccount(login, reply, created));
         pendingNotice = null;
     }
 
@@ -128,7 +126,10 @@ public sealed partial class GameBootstrap : Component
         sound.Init(battle);
 
         hud.InitSettings(sound, EraseSave);
-        hud.InitAccount(accountNick, LeaveToLogin, null);
+        if (accountToken != null)
+            hud.InitAccount(accountNick, () => StartRoutine(LogOut()), () => StartRoutine(Withdraw()));
+        else
+            hud.InitAccount(null, LeaveToLogin, null);
         GrantOffline(battle);
     }
 

@@ -12,6 +12,9 @@ sealed class Device : IDisposable
 
     public Credentials Credentials { get; init; } = Credentials.InMemory();
 
+    /// <summary>Where its games look for the account server. Unless a test says otherwise, nothing listens there.</summary>
+    public string AccountUrl { get; set; } = "http://127.0.0.1:1/tovalen-web/api/";
+
     public List<string> Log { get; } = [];
 
     public string SettingsFile => Path.Combine(Folder, "settings.json");
@@ -26,7 +29,12 @@ sealed class Device : IDisposable
         return device;
     }
 
-    public AppOptions Options(int seed = 1) => GameBootstrap.Options(Folder) with { Log = Log.Add, Seed = seed };
+    public AppOptions Options(int seed = 1) => GameBootstrap.Options(Folder) with
+    {
+        Log = Log.Add,
+        Seed = seed,
+        Variable = name => name == AccountClient.UrlVariable ? AccountUrl : null,
+    };
 
     /// <summary>Writes a setting, while the game is not running.</summary>
     public void Store(string key, string value)

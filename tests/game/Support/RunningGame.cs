@@ -6,7 +6,7 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     [typeof(GameBootstrap).Assembly.Location],
     [
         ("DISPLAY", desktop?.Display), ("WAYLAND_DISPLAY", null), ("DBUS_SESSION_BUS_ADDRESS", "disabled:"), ("SDL_AUDIO_DRIVER", "dummy"),
-        ("TOVALEN_DATA_DIR", device.Folder), .. environment,
+        ("TOVALEN_DATA_DIR", device.Folder), (AccountClient.UrlVariable, device.AccountUrl), .. environment,
     ])
 {
     public const int Width = 1280, Height = 720;

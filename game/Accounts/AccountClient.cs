@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Net;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Tovalen.Game;
+
+/// <summary>The game's only network code: one form post to the account server for each action, answered by one record.</summary>
+public static class AccountClient
+{
+    public const string Login = "login", Register = "register", Save = "save", Logout = "logout", Delete = "delete";
+    public const string UrlVariable = "TOVALEN_ACCOUNT_URL";
+    public const int TimeoutSeconds = 15;
+
+    /// <summary>The server's address as the build set it; <see cref="UrlVariable"/> overrides it.</summary>
+    public static string Url =>
+        typeof(AccountClient).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "AccountUrl").Value!;
+
+    static AccountReply Unreachable => new() { error = "서버에 연결하지 못했어요. 인터넷을 확인하고 다시 시도해 주세요." };
+
+    /// <summary>A routine that posts the action and calls <paramref name="done"/> once, however the request ends.</summary>
+    public static IEnumerator Call(App app, string action, OrderedDictionary<string, string> fields, Action<AccountReply> done)
+    {
+        if (SafeAddress(app) is not { } address)
+        {
+            done(Unreachable);
+            yield break;
+        }
+
+        KeyValuePair<string, string>[] form = [new("action", action), .. fields];
+        long started = app.Clock.GetTimestamp();
+
+        // A client for each call: calls are a minute apart, and disposing it ends a request that nobody waits for any more.
+        using var http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.IsLoopback });
+
+        // All of the request runs off the game's thread, so it goes on while a pause has stopped the frames.
+        var request = Task.Run(() => Post(http, address, form));
+        do
+            yield return null;
+        while (!request.IsCompleted && app.Clock.GetElapsedTime(started).TotalSeconds < TimeoutSeconds);
+
+        // The time is up only for a request that is still open: an answer that came during a long pause counts.
+        var reply = request.IsCompletedSuccessfully ? request.Result : Unreachable;
+        bool signsIn = reply.ok && action is Login or Register;
+        done(signsIn && (string.IsNullOrEmpty(reply.id) || string.IsNullOrEmpty(reply.token)) ? Unreachable : reply);
+    }
+
+    /// <summary>A reply is judged by its JSON; of the status, only 401 means anything.</summary>
+    static AccountReply Read(HttpResponseMessage response)
+    {
+        try
+        {
+            var reply = JsonSerializer.Deserialize(response.Content.ReadAsStream(), AccountReplyJson.Default.AccountReply);
+            if (reply == null || (!reply.ok && string.IsNullOrEmpty(reply.error)))
+                return Unreachable;
+
+            reply.Expired = response.StatusCode == HttpStatusCode.Unauthorized;
+            return reply;
+        }
+        catch (JsonException)
+        {
+            return Unreachable;
+        }
+    }
+
+    /// <summary>Null for an address on whose way a password could be read.</summary>
+    static Uri? SafeAddress(App app)
+    {
+        if (Uri.TryCreate(app.Variable(UrlVariable) ?? Url, UriKind.Absolute, out var address)
+            && address is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
+            return address;
+
+        app.Log($"Nothing was sent: the account server's address ({UrlVariable}) must be HTTPS, or HTTP on loopback.");
+        return null;
+    }
+
+    static async Task<AccountReply> Post(HttpClient http, Uri address, KeyValuePair<string, string>[] form)
+    {
+        using var content = new FormUrlEncodedContent(form);
+        using var response = await http.PostAsync(address, content);
+        return Read(response);
+    }
+}
