@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Tovalen.Game;
+
+// Floating texts: they pop in, rise and fade.
+public sealed partial class BattleStage
+{
+    const string DamageFontPath = "Fonts/PressStart2P-Regular";
+    const float DamageFontScale = 0.72f;
+
+    /// <summary>A longer number shrinks to the width of this many digits.</summary>
+    const int MaxDamageDigits = 6;
+
+    /// <summary>A text over a monster starts no higher, so that it stays clear of the top bar.</summary>
+    const float MaxTextY = 1.3f;
+
+    /// <summary>From a text's size to its em, which for an ordinary damage number is 32 pixels of 1080: four to a dot.</summary>
+    const float EmPerSize = 1.03f;
+    const float OutlineWidth = 0.016f;
+    const float PopTime = 0.09f;
+    const float JitterTime = 0.15f;
+    const float TextLife = 0.73f;
+
+    readonly List<FloatingText> texts = [];
+    Font font = null!;
+    Font damageFont = null!;
+
+    static Vector2 TopOf(Slot s, float extra) => s.Pos with { Y = Math.Min(s.At(0.75f).Y + extra, MaxTextY) };
+
+    void LoadFonts()
+    {
+        font = Scene.Resources.Font(UiKit.BodyFont);
+        damageFont = Scene.Resources.Font(DamageFontPath);
+        damageFont.PointFiltered = true;
+    }
+
+    void SpawnHit(HitResult hit, Vector2 pos, Color color, float size)
+    {
+        if (hit.Miss)
+        {
+            Spawn("빗나감", pos, new(0.8f, 0.82f, 0.88f), size * 0.8f);
+        }
+        else if (hit.Crit)
+        {
+            SpawnDamage(hit.Damage, pos, new(1, 0.86f, 0.25f), size * 1.45f);
+            texts[^1].Pop = 1.6f;
+            texts[^1].Jitter = 0.05f;
+        }
+        else
+        {
+            SpawnDamage(hit.Damage, pos, color, size);
+        }
+    }
+
+    void SpawnDamage(double damage, Vector2 pos, Color color, float size)
+    {
+        string digits = Balance.FormatDamage(damage);
+        Spawn(digits, pos, color, DamageFontScale * size * Math.Min(1, (float)MaxDamageDigits / digits.Length), damageFont);
+    }
+
+    void Spawn(string text, Vector2 pos, Color color, float size, Font? useFont = null)
+    {
+        float em = size * EmPerSize;
+        var mesh = new WorldText("FloatText", Owner, (int)Layer.Text, useFont ?? font, text, em) { Position = pos, Color = color };
+        var outline = new WorldText("Outline", mesh, (int)Layer.TextOutline, mesh.Font, text, em) { Rim = OutlineWidth };
+        outline.Color = Color.Black;
+        texts.Add(new FloatingText { Mesh = mesh, Outline = outline });
+    }
+
+    void UpdateTexts(float dt)
+    {
+        for (int i = texts.Count - 1; i >= 0; i--)
+        {
+            var text = texts[i];
+            var mesh = text.Mesh;
+            text.Age += dt;
+            if (text.Age >= TextLife)
+            {
+                mesh.Destroy();
+                texts.RemoveAt(i);
+                continue;
+            }
+
+            float alpha = Clamp01(1.6f - 2.2f * text.Age);
+            mesh.Scale = new Vector2(float.Lerp(text.Pop, 1, Clamp01(text.Age / PopTime)));
+            mesh.Position += new Vector2(text.Age < JitterTime ? Within(text.Jitter) : 0, Math.Max(0.4f, 3 - 6 * text.Age) * dt);
+            mesh.Color = mesh.Color.WithAlpha(alpha);
+            text.Outline.Color = Color.Black.WithAlpha(alpha);
+        }
+    }
+
+    sealed class FloatingText
+    {
+        public required WorldText Mesh;
+        public required WorldText Outline;
+        public float Age;
+
+        /// <summary>The scale it starts at.</summary>
+        public float Pop = 1.35f;
+
+        /// <summary>How far it may jump sideways in each of its first frames.</summary>
+        public float Jitter;
+    }
+}
