@@ -6,17 +6,17 @@ namespace Tovalen.Core;
 /// </summary>
 public sealed partial class AutoBattle
 {
-    public readonly PlayerData Player;
+    public PlayerData Player;
     public double Hp;
     public double Mp;
     public bool AutoSkill = true;
     public bool AutoChallenge = true;
 
     /// <summary>Seconds left for each skill slot.</summary>
-    public readonly double[] SkillCooldowns = new double[Balance.SkillSlots];
+    public double[] SkillCooldowns = new double[Balance.SkillSlots];
 
     /// <summary>The monsters on the field, in the order they spawned.</summary>
-    public readonly List<Monster> Monsters = [];
+    public List<Monster> Monsters = [];
 
     readonly Random rng;
     double deadTimer;

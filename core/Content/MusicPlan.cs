@@ -31,6 +31,14 @@ public sealed class MusicPlan
         [-2, -6, -4, -7, -2, -6, -7, -7],
     ];
 
+    public readonly double Bpm;
+
+    /// <summary>The chord root of each bar. Shared by every plan of the region: do not write to it.</summary>
+    public readonly int[] Chords;
+
+    /// <summary>The note of each step, or <see cref="Rest"/>.</summary>
+    public readonly int[] Melody;
+
     public MusicPlan(int region)
     {
         int song = Wrap(region);
@@ -40,14 +48,6 @@ public sealed class MusicPlan
         // Seeded by the song, so that a region always plays the same tune.
         Melody = Compose(Scales[song], new Random(FirstSeed + song));
     }
-
-    public double Bpm { get; }
-
-    /// <summary>The chord root of each bar. Shared by every plan of the region: do not write to it.</summary>
-    public int[] Chords { get; }
-
-    /// <summary>The note of each step, or <see cref="Rest"/>.</summary>
-    public int[] Melody { get; }
 
     public static int[] ScaleOf(int region) => Scales[Wrap(region)];
 

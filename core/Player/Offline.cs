@@ -32,11 +32,11 @@ public static class Offline
         return new OfflineReward(
             paidSeconds,
             kills,
-            Gold: kills * Balance.MonsterGold(p.Stage),
-            Exp: kills * Balance.MonsterExp(p.Stage),
-            Points: kills * Balance.PointsPerKill,
-            Stones: kills * Balance.StonesPerKill,
-            Drops: p.GearUnlocked ? Math.Floor(kills / Balance.KillsPerElite * Balance.GearDropChance) : 0);
+            gold: kills * Balance.MonsterGold(p.Stage),
+            exp: kills * Balance.MonsterExp(p.Stage),
+            points: kills * Balance.PointsPerKill,
+            stones: kills * Balance.StonesPerKill,
+            drops: p.GearUnlocked ? Math.Floor(kills / Balance.KillsPerElite * Balance.GearDropChance) : 0);
     }
 
     /// <summary>Pays a reward and returns the levels gained. Without a generator it rolls the gear with one of its own.</summary>

@@ -62,9 +62,9 @@ public sealed partial class PlayerData
         var result = new RaidResult(
             level,
             won,
-            Scrolls: (int)Math.Ceiling(share * Balance.RaidScrolls(level)),
-            CompanionTickets: (int)Math.Floor(share * Balance.RaidCompanionTickets(level)),
-            Cubes: (int)Math.Floor(share * Balance.RaidCubes(level)));
+            scrolls: (int)Math.Ceiling(share * Balance.RaidScrolls(level)),
+            companionTickets: (int)Math.Floor(share * Balance.RaidCompanionTickets(level)),
+            cubes: (int)Math.Floor(share * Balance.RaidCubes(level)));
         Scrolls += result.Scrolls;
         CompanionTickets += result.CompanionTickets;
         Cubes += result.Cubes;

@@ -18,14 +18,14 @@ public static partial class Balance
     /// <summary>By companion id, rarer as the id rises.</summary>
     public static readonly CompanionDef[] Companions =
     [
-        new("거품 토끼", Grade: 0, CompanionStat.Normal, "일반 몬스터 피해", Value: 0.08, Power: 0.6),
-        new("단검 여우", Grade: 0, CompanionStat.CritRate, "치명타 확률", Value: 0.02, Power: 0.7),
-        new("방패 곰", Grade: 2, CompanionStat.Hp, "최대 HP", Value: 0.15, Power: 0.9),
-        new("활 병아리", Grade: 2, CompanionStat.Speed, "공격 속도", Value: 0.05, Power: 1.1),
-        new("지팡이 판다", Grade: 3, CompanionStat.Damage, "모든 피해", Value: 0.12, Power: 1.5),
-        new("기사 펭귄", Grade: 3, CompanionStat.Boss, "보스 피해", Value: 0.12, Power: 1.7),
-        new("황금 사자", Grade: 4, CompanionStat.CritDamage, "치명타 피해", Value: 0.25, Power: 2.6),
-        new("무지개 유니콘", Grade: 5, CompanionStat.Final, "최종 피해", Value: 0.12, Power: 4.0),
+        new("거품 토끼", grade: 0, CompanionStat.Normal, "일반 몬스터 피해", value: 0.08, power: 0.6),
+        new("단검 여우", grade: 0, CompanionStat.CritRate, "치명타 확률", value: 0.02, power: 0.7),
+        new("방패 곰", grade: 2, CompanionStat.Hp, "최대 HP", value: 0.15, power: 0.9),
+        new("활 병아리", grade: 2, CompanionStat.Speed, "공격 속도", value: 0.05, power: 1.1),
+        new("지팡이 판다", grade: 3, CompanionStat.Damage, "모든 피해", value: 0.12, power: 1.5),
+        new("기사 펭귄", grade: 3, CompanionStat.Boss, "보스 피해", value: 0.12, power: 1.7),
+        new("황금 사자", grade: 4, CompanionStat.CritDamage, "치명타 피해", value: 0.25, power: 2.6),
+        new("무지개 유니콘", grade: 5, CompanionStat.Final, "최종 피해", value: 0.12, power: 4.0),
     ];
 
     /// <summary>The bonus that a companion gives as main or sub.</summary>

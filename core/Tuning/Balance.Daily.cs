@@ -14,23 +14,23 @@ public static partial class Balance
     /// <summary>By <see cref="Mission"/>.</summary>
     public static readonly MissionDef[] Missions =
     [
-        new("출석하기", Goal: 1, RewardKind.Medals, "명예 훈장", Amount: 10),
-        new("몬스터 처치", Goal: 300, RewardKind.Tickets, "소환권", Amount: 5),
-        new("도전 승리", Goal: 3, RewardKind.Stones, "강화석", Amount: 50),
-        new("무기·동료 소환", Goal: 10, RewardKind.Tickets, "소환권", Amount: 5),
-        new("던전 입장", Goal: 2, RewardKind.CompanionTickets, "동료 소환권", Amount: 3),
-        new("오늘 임무 모두 완료", Goal: 1, RewardKind.Scrolls, "주문서", Amount: 10),
+        new("출석하기", goal: 1, RewardKind.Medals, "명예 훈장", amount: 10),
+        new("몬스터 처치", goal: 300, RewardKind.Tickets, "소환권", amount: 5),
+        new("도전 승리", goal: 3, RewardKind.Stones, "강화석", amount: 50),
+        new("무기·동료 소환", goal: 10, RewardKind.Tickets, "소환권", amount: 5),
+        new("던전 입장", goal: 2, RewardKind.CompanionTickets, "동료 소환권", amount: 3),
+        new("오늘 임무 모두 완료", goal: 1, RewardKind.Scrolls, "주문서", amount: 10),
     ];
 
     public static readonly ShopDef[] Shop =
     [
-        new("오늘의 선물: 소환권", RewardKind.Tickets, Amount: 5, Limit: 1, GoldKills: 0, UnlockStage: 1),
-        new("소환권", RewardKind.Tickets, Amount: 5, Limit: 1, GoldKills: 300, WeaponsUnlockStage),
-        new("강화석", RewardKind.Stones, Amount: 100, Limit: 1, GoldKills: 300, WeaponsUnlockStage),
-        new("주문서", RewardKind.Scrolls, Amount: 5, Limit: 1, GoldKills: 500, GearUnlockStage),
-        new("동료 소환권", RewardKind.CompanionTickets, Amount: 2, Limit: 1, GoldKills: 600, CompanionUnlockStage),
-        new("명예 훈장", RewardKind.Medals, Amount: 5, Limit: 1, GoldKills: 800, AbilityUnlockStage),
-        new("큐브", RewardKind.Cubes, Amount: 1, Limit: 1, GoldKills: 1200, PotentialUnlockStage),
+        new("오늘의 선물: 소환권", RewardKind.Tickets, amount: 5, limit: 1, goldKills: 0, unlockStage: 1),
+        new("소환권", RewardKind.Tickets, amount: 5, limit: 1, goldKills: 300, WeaponsUnlockStage),
+        new("강화석", RewardKind.Stones, amount: 100, limit: 1, goldKills: 300, WeaponsUnlockStage),
+        new("주문서", RewardKind.Scrolls, amount: 5, limit: 1, goldKills: 500, GearUnlockStage),
+        new("동료 소환권", RewardKind.CompanionTickets, amount: 2, limit: 1, goldKills: 600, CompanionUnlockStage),
+        new("명예 훈장", RewardKind.Medals, amount: 5, limit: 1, goldKills: 800, AbilityUnlockStage),
+        new("큐브", RewardKind.Cubes, amount: 1, limit: 1, goldKills: 1200, PotentialUnlockStage),
     ];
 
     /// <summary>By <see cref="Buff"/>.</summary>

@@ -19,11 +19,11 @@ public static partial class Balance
     public static readonly SkillDef[] Skills =
     [
         new("토발렌 베기", "앞의 적들을 크게 벱니다.",
-            UnlockLevel: 1, Cooldown: 5, MpCost: 12, DamageMultiplier: 2.5, Targets: 3, Range: 2.6, Heal: 0),
+            unlockLevel: 1, cooldown: 5, mpCost: 12, damageMultiplier: 2.5, targets: 3, range: 2.6, heal: 0),
         new("회오리 탈수", "회오리로 주변 적을 휘감습니다.",
-            UnlockLevel: 5, Cooldown: 9, MpCost: 25, DamageMultiplier: 4.5, Targets: 5, Range: 4, Heal: 0),
+            unlockLevel: 5, cooldown: 9, mpCost: 25, damageMultiplier: 4.5, targets: 5, range: 4, heal: 0),
         new("별빛 건조", "필드 전체에 별빛을 떨어뜨립니다.",
-            UnlockLevel: 15, Cooldown: 20, MpCost: 50, DamageMultiplier: 10, Targets: 8, Range: 100, Heal: 0),
+            unlockLevel: 15, cooldown: 20, mpCost: 50, damageMultiplier: 10, targets: 8, range: 100, heal: 0),
     ];
 
     public static readonly JobDef[] Jobs =
@@ -33,19 +33,19 @@ public static partial class Balance
             new() { HpPct = 0.7, DamagePct = 0.35 },
             new() { HpPct = 1.2, DamagePct = 0.6 },
             new("다리미 돌격", "뜨겁게 달려들어 베고 체력을 회복합니다.",
-                UnlockLevel: 0, Cooldown: 15, MpCost: 40, DamageMultiplier: 8, Targets: 3, Range: 4, Heal: 0.2)),
+                unlockLevel: 0, cooldown: 15, mpCost: 40, damageMultiplier: 8, targets: 3, range: 4, heal: 0.2)),
         new("집게 궁수", "바람 궁수", "폭풍 궁수", "archer", "Sprites/icon/s5",
             new() { CritRate = 0.05, CritDamage = 0.2, AttackSpeed = 0.1 },
             new() { CritRate = 0.1, CritDamage = 0.5, AttackSpeed = 0.2 },
             new() { CritRate = 0.15, CritDamage = 0.9, AttackSpeed = 0.3 },
             new("번개 화살", "대상 하나에 번개를 꽂습니다.",
-                UnlockLevel: 0, Cooldown: 12, MpCost: 35, DamageMultiplier: 16, Targets: 1, Range: 1, Heal: 0)),
+                unlockLevel: 0, cooldown: 12, mpCost: 35, damageMultiplier: 16, targets: 1, range: 1, heal: 0)),
         new("비누 마법사", "무지개 마법사", "일곱빛 대마법사", "mage", "Sprites/icon/s4",
             new() { SkillPct = 0.3, CooldownReduction = 0.05 },
             new() { SkillPct = 0.7, CooldownReduction = 0.1 },
             new() { SkillPct = 1.2, CooldownReduction = 0.15 },
             new("무지개 비눗방울", "필드 전체를 비눗방울로 터뜨립니다.",
-                UnlockLevel: 0, Cooldown: 15, MpCost: 60, DamageMultiplier: 12, Targets: 8, Range: 100, Heal: 0)),
+                unlockLevel: 0, cooldown: 15, mpCost: 60, damageMultiplier: 12, targets: 8, range: 100, heal: 0)),
     ];
 
     public static double JobSkillMul(int tier) => tier switch

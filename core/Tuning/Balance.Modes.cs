@@ -23,8 +23,8 @@ public static partial class Balance
 
     public static readonly DungeonDef[] Dungeons =
     [
-        new("강화석 던전", "강화석", UnlockStage: 31, RewardKind.Stones),
-        new("주문서 던전", "주문서", UnlockStage: 61, RewardKind.Scrolls),
+        new("강화석 던전", "강화석", unlockStage: 31, RewardKind.Stones),
+        new("주문서 던전", "주문서", unlockStage: 61, RewardKind.Scrolls),
     ];
 
     /// <summary>The damage one run must deal to reach a dungeon level.</summary>

@@ -16,20 +16,20 @@ public static partial class Balance
     /// <summary>By <see cref="MonsterGrade"/>.</summary>
     public static readonly GradeDef[] Grades =
     [
-        new("일반", HpMul: 1, AtkMul: 1, RewardMul: 1, CommonDefenseRatio, TimeLimit: 0, IsBoss: false),
-        new("엘리트", HpMul: 5, AtkMul: 1.5, RewardMul: 4, CommonDefenseRatio, TimeLimit: 0, IsBoss: false),
-        new("수호자", HpMul: 3, AtkMul: 1.5, RewardMul: 3, CommonDefenseRatio, TimeLimit: 15, IsBoss: false),
-        new("중간 보스", HpMul: 18, AtkMul: 2.2, RewardMul: 10, DefenseRatio: 0.5, TimeLimit: 30, IsBoss: true),
-        new("지역 보스", HpMul: 22, AtkMul: 2.5, RewardMul: 20, DefenseRatio: 0.5, TimeLimit: 60, IsBoss: true),
+        new("일반", hpMul: 1, atkMul: 1, rewardMul: 1, CommonDefenseRatio, timeLimit: 0, isBoss: false),
+        new("엘리트", hpMul: 5, atkMul: 1.5, rewardMul: 4, CommonDefenseRatio, timeLimit: 0, isBoss: false),
+        new("수호자", hpMul: 3, atkMul: 1.5, rewardMul: 3, CommonDefenseRatio, timeLimit: 15, isBoss: false),
+        new("중간 보스", hpMul: 18, atkMul: 2.2, rewardMul: 10, defenseRatio: 0.5, timeLimit: 30, isBoss: true),
+        new("지역 보스", hpMul: 22, atkMul: 2.5, rewardMul: 20, defenseRatio: 0.5, timeLimit: 60, isBoss: true),
     ];
 
     /// <summary>Every theme has one monster kind per role.</summary>
     public static readonly RoleDef[] Roles =
     [
-        new(HpMul: 1.0, AtkMul: 1.0, Interval: 1.5),
-        new(HpMul: 0.7, AtkMul: 1.4, Interval: 1.0),
-        new(HpMul: 1.0, AtkMul: 0.8, Interval: 1.5),
-        new(HpMul: 1.8, AtkMul: 0.7, Interval: 2.0),
+        new(hpMul: 1.0, atkMul: 1.0, interval: 1.5),
+        new(hpMul: 0.7, atkMul: 1.4, interval: 1.0),
+        new(hpMul: 1.0, atkMul: 0.8, interval: 1.5),
+        new(hpMul: 1.8, atkMul: 0.7, interval: 2.0),
     ];
 
     /// <summary>The role of each monster kind in the swamp.</summary>

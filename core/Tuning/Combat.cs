@@ -62,12 +62,12 @@ public static class Combat
         Random rng, double accuracyMul)
     {
         if (rng.NextDouble() >= HitChance(Accuracy(b) * accuracyMul, evasion))
-            return new HitResult(0, Crit: false, Miss: true);
+            return new HitResult(0, crit: false, miss: true);
 
         bool crit = rng.NextDouble() < CritRate(b);
         double defenseFactor = DefenseFactor(constant, defense, Penetration(b));
         double variance = 1 - VarianceRange + VarianceRange * 2 * rng.NextDouble();
-        return new HitResult(BaseHit(attack, skillMultiplier, b, boss, crit, defenseFactor) * variance, crit, Miss: false);
+        return new HitResult(BaseHit(attack, skillMultiplier, b, boss, crit, defenseFactor) * variance, crit, miss: false);
     }
 
     public static double DamageTaken(double monsterAttack, double constant, double defense, double monsterPenetration) =>

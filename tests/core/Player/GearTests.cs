@@ -16,7 +16,7 @@ public class GearTests
         (p.GearLevels[5], p.GearGrades[5], p.GearStars[5], p.PotGrades[5]) = (level, grade, 20, 3);
         var dice = new LoadedDice(5, 0.9999);
 
-        Assert.Equal(new GearDrop(Slot: 5, Grade: 2, Level: 30, worn), p.RollGear(dice));
+        Assert.Equal(new GearDrop(slot: 5, grade: 2, level: 30, worn), p.RollGear(dice));
         Assert.Equal(worn ? (30, 2) : (level, grade), (p.GearLevels[5], p.GearGrades[5]));
         Assert.Equal((scrolls, 20, 3, 8), (p.Scrolls, p.GearStars[5], p.PotGrades[5], dice.LastBound));
     }

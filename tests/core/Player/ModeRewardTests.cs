@@ -52,7 +52,7 @@ public class ModeRewardTests
     {
         AssertRefused(p, () => p.SweepRaid() is not null);
         p.RaidBest = 10;
-        var win = new RaidResult(10, Won: true, 28, 3, 4);
+        var win = new RaidResult(10, won: true, 28, 3, 4);
 
         Assert.Equal([win, win, null], [p.SweepRaid(), p.SweepRaid(), p.SweepRaid()]);
         Assert.Equal(56, p.Scrolls);

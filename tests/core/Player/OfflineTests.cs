@@ -36,7 +36,7 @@ public class OfflineTests
     public void Applying_a_reward_pays_all_of_it(int kills, bool autoPoints, int stageKills, double pointsLeft)
     {
         var p = new PlayerData { StageKills = 15, AutoPoints = autoPoints, Gold = 1, Stones = 1, BuffTime = [9, 0, 0] };
-        var reward = new OfflineReward(Seconds: 600, kills, Gold: 70, Exp: 100, Points: 30, Stones: 6, Drops: 2);
+        var reward = new OfflineReward(seconds: 600, kills, gold: 70, exp: 100, points: 30, stones: 6, drops: 2);
 
         Assert.Equal(2, Offline.Apply(p, reward, new LoadedDice(1, 0.0, 4, 0.0)));
         Assert.Equal((71, 7, pointsLeft, stageKills, 3), (p.Gold, p.Stones, p.Points, p.StageKills, p.Level));

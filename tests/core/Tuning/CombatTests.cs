@@ -48,8 +48,8 @@ public class CombatTests
         var dice = new LoadedDice(hitChance - 1e-9, 0.5, 0.5, hitChance);
         HitResult Roll() => Combat.Roll(100, 1, new StatBonus(), false, 40, 0, evasion, dice, accuracyMul);
 
-        Assert.Equal(new HitResult(100, Crit: false, Miss: false), Roll());
-        Assert.Equal(new HitResult(0, Crit: false, Miss: true), Roll());
+        Assert.Equal(new HitResult(100, crit: false, miss: false), Roll());
+        Assert.Equal(new HitResult(0, crit: false, miss: true), Roll());
         Assert.Equal(0, dice.Left);
     }
 
