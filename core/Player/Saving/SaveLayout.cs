@@ -25,6 +25,9 @@ static class SaveLayout
     static readonly Limits<int> RollCurrency = new(0, 2_000_000);
     static readonly Limits<double> Points = new(0, 1e12);
 
+    // One merge counts the copies it makes across all tiers, and that sum must still fit.
+    static readonly Limits<int> WeaponCopies = new(0, MaxCount / 10);
+
     // The week is negative on a clock that is set before 2024.
     static readonly Limits<int> AnyNumber = new(int.MinValue, int.MaxValue);
     static readonly Limits<int> Day = new(0, 9999_12_31);
@@ -120,7 +123,7 @@ static class SaveLayout
         save.Value("SummonCount", ref p.SummonCount, Count);
         save.Value("EquippedWeapon", ref p.EquippedWeapon, WeaponOrNone);
         save.Values("WeaponOwned", ref p.WeaponOwned);
-        save.Values("WeaponCounts", ref p.WeaponCounts, Count);
+        save.Values("WeaponCounts", ref p.WeaponCounts, WeaponCopies);
         save.Value("WeaponLevel", ref p.WeaponLevel, Level);
     }
 

@@ -152,7 +152,7 @@ public class SaveDocumentTests
 
         PlayerData p = SaveDocument.Read(SaveDocument.Write(wild));
         Offline.Apply(p, Offline.Calculate(p, Offline.MaxSeconds), new Random(1));
-        p.MergeAll();
+        Assert.InRange(p.MergeAll(), 0, int.MaxValue);
 
         int hardest = new[] { p.BestStage, Balance.RaidStage(p.RaidBest + 1), Balance.TowerStage(p.TowerWeekBest + 1) }.Max();
         double[] figures =
