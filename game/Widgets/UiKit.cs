@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tovalen.Game;
 
 /// <summary>Makes the widgets of a screen. Sizes and positions are canvas units, y upwards.</summary>
-public sealed class UiKit(Font font, Resources resources)
+public sealed partial class UiKit(Font font, Resources resources)
 {
     public const string BodyFont = "Fonts/Pretendard-Bold";
 

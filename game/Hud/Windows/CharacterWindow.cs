@@ -1,0 +1,75 @@
+using System.Numerics;
+using static Tovalen.Game.UiKit;
+
+namespace Tovalen.Game;
+
+/// <summary>The hero among the gear slots, over a list of every statistic.</summary>
+sealed class CharacterWindow
+{
+    /// <summary>Where the picture ends and the figures begin, as a fraction of the window's height.</summary>
+    const float Waist = 0.46f;
+
+    static readonly PointStat[] ListedStats =
+    [
+        PointStat.MaxMp, PointStat.CritRate, PointStat.CritDamage, PointStat.Accuracy,
+        PointStat.Penetration, PointStat.Skill, PointStat.Regen, PointStat.Cooldown,
+    ];
+
+    readonly PlayerData player;
+    readonly List<Image> slotFrames = [];
+    readonly List<Image> slotIcons = [];
+    readonly Label windowPower, windowAtk, windowDef, windowHp;
+    readonly Label[] listedValues;
+
+    public CharacterWindow(UiKit ui, Rect root, PlayerData player, JobArt jobArt)
+    {
+        this.player = player;
+        Window = SideWindow.LeftWindow(ui, root, "CharacterWindow");
+        var scene = ui.Box("Scene", Window, Color.Rgb(165, 222, 248), 18);
+        scene.Stretch(new Vector2(0, Waist), Vector2.One, new Vector2(10, 0), new Vector2(-10));
+        PinMiddle(jobArt.Face(scene), 320, 320);
+        for (int slot = 0; slot < Balance.GearSlots.Length; slot++)
+        {
+            int side = slot % 2;
+            var frame = Pin(ui.Box("Slot", scene, Color.White, 10), side, 1, 66, 66, side == 0 ? 12 : -12, -10 - 72 * (slot / 2));
+            slotFrames.Add(frame);
+            slotIcons.Add(Fill(ui.Icon(frame, Icons.Gear(slot)), 8, 8, 8, 8));
+        }
+
+        var pill = Strip(ui.Box("PowerPill", Window, Palette.Header, 24), 48, 56, -12, Waist);
+        ui.Line(Fill(ui.Rect("N", pill), 28, 0, 24, 0), 28, Color.White, "전투력");
+        windowPower = ui.Label(Fill(ui.Rect("V", pill), 28, 0, 24, 0), "", 30, Color.White, TextAnchor.MiddleRight);
+
+        int lines = 0;
+        windowAtk = StatLine("공격력");
+        windowDef = StatLine("방어력");
+        windowHp = StatLine("최대 HP");
+        listedValues = [.. ListedStats.Select(stat => StatLine(StatText.Name(stat)))];
+
+        Label StatLine(string name)
+        {
+            var line = Strip(ui.Rect(name, Window), 64, 30, -66 - 27 * lines++, Waist);
+            ui.Line(line, 24, Palette.Sub, name);
+            return ui.Label(line, "", 25, Palette.Ink, TextAnchor.MiddleRight);
+        }
+    }
+
+    public Rect Window { get; }
+
+    public void Refresh()
+    {
+        for (int slot = 0; slot < slotFrames.Count; slot++)
+        {
+            bool worn = player.HasGear(slot);
+            slotIcons[slot].Color = worn ? Color.White : Palette.Faint;
+            slotFrames[slot].Color = worn ? Palette.GradeColors[player.GearGrades[slot]] : Palette.EmptySlot;
+        }
+
+        windowPower.Write($"{player.Power:N0}");
+        windowAtk.Write($"{player.Attack:N0}");
+        windowDef.Write($"{player.Defense:N1}");
+        windowHp.Write($"{player.MaxHp:N0}");
+        for (int i = 0; i < ListedStats.Length; i++)
+            StatText.WriteValue(listedValues[i], ListedStats[i], player);
+    }
+}
