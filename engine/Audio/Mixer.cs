@@ -57,6 +57,8 @@ public sealed class Mixer
     {
         lock (gate)
         {
+            // What was never heard needs no fade, and without a device nothing would ever end it.
+            voices.RemoveAll(voice => voice.Source == source && !voice.Heard);
             foreach (ref var voice in CollectionsMarshal.AsSpan(voices))
             {
                 if (voice.Source != source)
@@ -80,7 +82,7 @@ public sealed class Mixer
         public SoundSource? Source;
         public float[] Samples;
         public float Volume, Fade;
-        public bool Loop;
+        public bool Loop, Heard;
         int position;
 
         public readonly bool Stopping => Source == null;
@@ -88,6 +90,7 @@ public sealed class Mixer
         /// <summary>False once it has ended.</summary>
         public bool AddTo(Span<float> output)
         {
+            Heard = true;
             float gain = Volume * (Source?.Volume ?? 1);
             foreach (ref float sample in output)
             {

@@ -4,12 +4,16 @@ using SkiaSharp;
 namespace Tovalen.Engine;
 
 /// <summary>One line of plain text, centred on the object's position. It scales with its object but does not turn.</summary>
-public sealed class WorldText(string name, SceneObject parent, int order, Font font, string text, float size) : WorldObject(name, parent, order)
+public sealed class WorldText(string name, SceneObject parent, int order, Font font, string text, float size)
+    : WorldObject(name, parent, order)
 {
     const int ShapedSize = 64;
 
     /// <summary>Glyphs are rasterised anew for every size, so an animated scale moves in this many steps a unit.</summary>
     const float ScaleSteps = 10;
+
+    /// <summary>The dots to an em of a pixel font. With fewer pixels than that, whole strokes would drop out.</summary>
+    const float PixelFontDots = 8;
 
     SKTextBlob? shaped;
     float width;
@@ -31,7 +35,7 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
             return;
 
         var toWorld = ToWorld;
-        float restingPixels = MathF.Max(MathF.Round(Size * view.M11), 1);
+        float restingPixels = MathF.Max(MathF.Round(Size * view.M11), Font.PointFiltered ? PixelFontDots : 1);
         float pixels = MathF.Round(restingPixels * MathF.Round(toWorld.M22 * ScaleSteps) / ScaleSteps);
         float scale = pixels / ShapedSize;
         var centre = Vector2.Transform(toWorld.Translation, view);

@@ -6,7 +6,6 @@ namespace Tovalen.Game;
 public sealed partial class BattleStage
 {
     const string DamageFontPath = "Fonts/PressStart2P-Regular";
-    const float DamageFontScale = 0.72f;
 
     /// <summary>A longer number shrinks to the width of this many digits.</summary>
     const int MaxDamageDigits = 6;
@@ -17,11 +16,15 @@ public sealed partial class BattleStage
     /// <summary>From a text's size to its em, which for an ordinary damage number is 32 pixels of 1080: four to a dot.</summary>
     const float EmPerSize = 1.03f;
     const float OutlineWidth = 0.016f;
+
+    /// <summary>Room at the screen's sides for a number to jitter and shake in.</summary>
+    const float EdgeMargin = 0.25f;
     const float PopTime = 0.09f;
     const float JitterTime = 0.15f;
     const float TextLife = 0.73f;
 
     readonly List<FloatingText> texts = [];
+    readonly float damageFontScale = 0.72f;
     Font font = null!;
     Font damageFont = null!;
 
@@ -55,7 +58,11 @@ public sealed partial class BattleStage
     void SpawnDamage(double damage, Vector2 pos, Color color, float size)
     {
         string digits = Balance.FormatDamage(damage);
-        Spawn(digits, pos, color, DamageFontScale * size * Math.Min(1, (float)MaxDamageDigits / digits.Length), damageFont);
+        size *= damageFontScale * Math.Min(1, (float)MaxDamageDigits / digits.Length);
+
+        // Each digit is an em wide. A big number over the outermost spots would run off the screen.
+        float farthest = Math.Max(0, (ViewSize.X - digits.Length * size * EmPerSize) / 2 - EdgeMargin);
+        Spawn(digits, pos with { X = Math.Clamp(pos.X, -farthest, farthest) }, color, size, damageFont);
     }
 
     void Spawn(string text, Vector2 pos, Color color, float size, Font? useFont = null)

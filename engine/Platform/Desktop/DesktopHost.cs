@@ -20,6 +20,7 @@ public static class DesktopHost
             using var app = new App(options, TimeProvider.System, Credentials.InSystemStore(options.DataFolder, options.Log));
             using var window = new GameWindow(app, options.Title, width, height);
             using var speaker = new Speaker(app.Mixer, options.Log);
+            window.SoundDeviceRemoved += speaker.OnDeviceRemoved;
             var signals = Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;

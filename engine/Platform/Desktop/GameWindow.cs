@@ -47,6 +47,9 @@ public sealed unsafe class GameWindow : IDisposable
         ReadSize();
     }
 
+    /// <summary>SDL has one queue for all its events, and the window reads it.</summary>
+    internal event Action? SoundDeviceRemoved;
+
     public bool UsesOpenGl => surface is GlSurface;
 
     internal static void ShowMessage(string title, string text) =>
@@ -145,6 +148,9 @@ public sealed unsafe class GameWindow : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 app.Resume();
+                break;
+            case SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED:
+                SoundDeviceRemoved?.Invoke();
                 break;
             default:
                 if (!app.Paused && InputOf(e) is { } input)
