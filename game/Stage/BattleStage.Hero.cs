@@ -69,7 +69,8 @@ public sealed partial class BattleStage
     {
         moveFrom = heroPos;
         moveTo = Point(battle.HeroX, battle.HeroY);
-        moveJump = !Approximately(moveTo.Y, moveFrom.Y);
+        bool overAGap = !Field.OnSurface((moveFrom.X + moveTo.X) / 2, battle.HeroY);
+        moveJump = overAGap || !Approximately(moveTo.Y, moveFrom.Y);
         moveTime = moveTimer = (float)battle.MoveDuration;
     }
 

@@ -78,31 +78,37 @@ public sealed class FighterTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_hero_jumps_between_rows_and_walks_along_one(bool changesRow)
+    [InlineData(Field.FloorY, Field.FloorY, false)]
+    [InlineData(Field.FloorY, Field.MidY, true)]
+    [InlineData(Field.MidY, Field.MidY, true)]
+    public void Crossing_the_field_the_hero_walks_on_the_floor_and_jumps_rows_and_gaps(double fromY, double toY, bool jumps)
     {
         using var fight = new Sparring();
-        Vector2 from, to;
-        do
-        {
-            fight.Game.Run(0.4);
-            from = fight.Hero.Position;
-            fight.Battle.RebuildField();
-            to = new((float)fight.Battle.HeroX, (float)fight.Battle.HeroY);
-        }
-        while (from.Y != to.Y != changesRow || Math.Abs(from.X - to.X) < 1);
+        var from = MoveTo(x: -3.9, fromY);
+        fight.Game.Run(0.4);
+        var to = MoveTo(x: 3.9, toY);
 
         fight.Game.Run(0.15);
         Near((from.X + to.X) / 2, fight.Hero.Position.X);
-        Near((from.Y + to.Y) / 2 + (changesRow ? 0.7 : 0), fight.Hero.Position.Y);
-        Assert.Equal(to.X < from.X, fight.Hero.FlipX);
-        Assert.Contains(FramesOver(fight, frames: 8), changesRow ? frame => frame == 3 : frame => frame is 1 or 2);
+        Near((from.Y + to.Y) / 2 + (jumps ? 0.7 : 0), fight.Hero.Position.Y);
+        Assert.False(fight.Hero.FlipX);
+        Assert.Contains(FramesOver(fight, frames: 8), jumps ? frame => frame == 3 : frame => frame is 1 or 2);
 
         fight.Game.Run(0.05);
         Assert.Equal(to, fight.Hero.Position);
         Near(to.Y, fight.Hero.Bounds().Y);
-        Assert.Equal(fight.Foe.X < to.X, fight.Hero.FlipX);
+
+        MoveTo(x: -3.9, fromY);
+        fight.Game.Step();
+        Assert.True(fight.Hero.FlipX);
+
+        Vector2 MoveTo(double x, double y)
+        {
+            fight.Battle.Monsters.RemoveAll(m => m != fight.Foe);
+            (fight.Foe.X, fight.Foe.Y) = (x, y);
+            fight.Battle.PickTarget();
+            return new((float)fight.Battle.HeroX, (float)fight.Battle.HeroY);
+        }
     }
 
     [Theory]
