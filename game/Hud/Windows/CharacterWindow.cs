@@ -65,10 +65,10 @@ sealed class CharacterWindow
             slotFrames[slot].Color = worn ? Palette.GradeColors[player.GearGrades[slot]] : Palette.EmptySlot;
         }
 
-        windowPower.Write($"{player.Power:N0}");
-        windowAtk.Write($"{player.Attack:N0}");
-        windowDef.Write($"{player.Defense:N1}");
-        windowHp.Write($"{player.MaxHp:N0}");
+        windowPower.Write($"{player.Power:#,0}");
+        windowAtk.Write($"{player.Attack:#,0}");
+        windowDef.Write($"{player.Defense:#,0.0}");
+        windowHp.Write($"{player.MaxHp:#,0}");
         for (int i = 0; i < ListedStats.Length; i++)
             StatText.WriteValue(listedValues[i], ListedStats[i], player);
     }

@@ -26,7 +26,7 @@ static class StatText
         };
 
         if (stat is PointStat.Accuracy or PointStat.MaxMp)
-            label.Write($"{value:N0}");
+            label.Write($"{value:#,0}");
         else if (stat is PointStat.Attack or PointStat.Skill)
             label.Write($"+{value * 100:0.#}%");
         else if (stat is PointStat.Regen)
