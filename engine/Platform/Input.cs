@@ -5,6 +5,7 @@ public sealed class Input
 {
     readonly Queue<InputEvent> waiting = [];
     readonly List<Key> pressed = [];
+    string? takenOver;
 
     internal ITextInput TextInput { get; set; } = new DetachedTextInput();
 
@@ -13,13 +14,20 @@ public sealed class Input
 
     internal void Post(InputEvent input) => waiting.Enqueue(input);
 
+    /// <summary>A field has kept the syllable that was being composed, so the input method must not deliver it again.</summary>
+    internal void TakeOver(string syllable)
+    {
+        takenOver = syllable;
+        TextInput.DropComposition();
+    }
+
     internal void Dispatch(App app)
     {
         pressed.Clear();
         while (waiting.TryDequeue(out var input))
         {
             // A scene on its way out takes no more presses.
-            if (app.ReloadPending)
+            if (app.ReloadPending || IsEcho(input))
                 continue;
 
             app.Scene.EventSystem?.Handle(input);
@@ -30,5 +38,14 @@ public sealed class Input
                 return;
             }
         }
+    }
+
+    /// <summary>Some input methods answer a reset by committing their syllable, into whichever field has the focus by then.</summary>
+    bool IsEcho(InputEvent input)
+    {
+        bool echo = input is TextTyped typed && typed.Text == takenOver;
+        if (input is TextTyped or TextComposed { Text: not "" })
+            takenOver = null;
+        return echo;
     }
 }

@@ -20,3 +20,6 @@ sealed record TextTyped(string Text) : InputEvent;
 
 /// <summary>The syllable that the input method is still putting together; empty when there is none.</summary>
 sealed record TextComposed(string Text) : InputEvent;
+
+/// <summary>Another window took the keyboard, and the input method forgot what it was composing.</summary>
+sealed record KeyboardLost : InputEvent;

@@ -87,6 +87,9 @@ public sealed class TextField(string name, Rect parent, int limit, bool secret) 
                 FinishComposing();
                 Edit(press.Key, press.Shift);
                 break;
+            case KeyboardLost:
+                FinishComposing();
+                break;
         }
 
         Refresh();
@@ -156,8 +159,8 @@ public sealed class TextField(string name, Rect parent, int limit, bool secret) 
             return;
 
         editor.Insert(composing);
+        App.Input.TakeOver(composing);
         composing = "";
-        Keyboard.DropComposition();
     }
 
     float WidthUpTo(int place) => Text.Take(place).Sum(c => label.Font.Advance(secret ? Mask : c)) * label.FontSize;

@@ -15,6 +15,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly App app;
     readonly SDL_Window* window;
     readonly IWindowSurface surface;
+    readonly SystemTextInput textInput;
     readonly Painter painter = new();
     volatile bool quitting;
 
@@ -43,7 +44,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
-        app.Input.TextInput = new SystemTextInput(window, app.Viewport);
+        app.Input.TextInput = textInput = new SystemTextInput(window, app.Viewport);
         ReadSize();
     }
 
@@ -61,6 +62,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Event e;
         while (SDL_PollEvent(&e))
             Handle(e);
+        textInput.StopWhenQuiet();
         ReadSize();
         return !quitting;
     }
@@ -107,6 +109,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
 
+        // With XInput 2, a short click that the window manager passes on (a tap on a touchpad) arrives twice.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
         // Left to itself, SDL would fall back to a window that nobody can see.
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "wayland,x11");
@@ -152,7 +157,12 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED:
                 SoundDeviceRemoved?.Invoke();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                app.Input.Post(new KeyboardLost());
+                break;
             default:
+                if (e.Type is SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_EDITING)
+                    textInput.NoteTyping();
                 if (!app.Paused && InputOf(e) is { } input)
                     app.Input.Post(input);
                 break;
@@ -169,6 +179,7 @@ public sealed unsafe class GameWindow : IDisposable
             new PointerReleased(PixelOf(e.button.x, e.button.y)),
         SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(e.key) is Key key =>
             new KeyPressed(key, (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, e.key.repeat),
+        SDL_EventType.SDL_EVENT_KEY_DOWN when textInput.TypedBy(e.key) is { } typed => new TextTyped(typed),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new TextTyped(e.text.GetText() ?? ""),
         SDL_EventType.SDL_EVENT_TEXT_EDITING => new TextComposed(e.edit.GetText() ?? ""),
         _ => null,

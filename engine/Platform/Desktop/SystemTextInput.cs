@@ -6,6 +6,19 @@ namespace Tovalen.Engine;
 /// <summary>The desktop's input method and clipboard.</summary>
 sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITextInput
 {
+    const SDL_Keymod Shortcut = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_LALT | SDL_Keymod.SDL_KMOD_GUI;
+
+    /// <summary>In the order of their scancodes, with Enter in the fifth place.</summary>
+    const string Keypad = "/*-+\n1234567890.";
+
+    /// <summary>Stopping strands whatever an input method has yet to hand back, so it waits for this much quiet.</summary>
+    const int QuietMilliseconds = 50;
+
+    Typing typing;
+    ulong lastBusy;
+
+    enum Typing { Nothing, Text, Secret }
+
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";
@@ -14,11 +27,24 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
 
     public void Begin(bool secret)
     {
-        var type = secret ? SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT_PASSWORD_HIDDEN : SDL_TextInputType.SDL_TEXTINPUT_TYPE_TEXT;
-        var properties = SDL_CreateProperties();
-        SDL_SetNumberProperty(properties, SDL_PROP_TEXTINPUT_TYPE_NUMBER, (long)type);
-        SDL_StartTextInputWithProperties(window, properties);
-        SDL_DestroyProperties(properties);
+        // Input methods on X11 are never told that a field is a password, so a secret is read off the bare keys instead.
+        typing = secret ? Typing.Secret : Typing.Text;
+        if (!secret)
+            SDL_StartTextInput(window);
+    }
+
+    /// <summary>The character that a key types into a secret, by the keyboard's layout; null for other keys and fields.</summary>
+    public string? TypedBy(SDL_KeyboardEvent press)
+    {
+        bool shortcut = (press.mod & Shortcut) != 0 && (press.mod & SDL_Keymod.SDL_KMOD_MODE) == 0;
+        if (typing != Typing.Secret || SDL_TextInputActive(window) || shortcut)
+            return null;
+        if (press.scancode is >= SDL_Scancode.SDL_SCANCODE_KP_DIVIDE and <= SDL_Scancode.SDL_SCANCODE_KP_PERIOD)
+            return Keypad[press.scancode - SDL_Scancode.SDL_SCANCODE_KP_DIVIDE].ToString();
+
+        // The code of a key that types a character is that character; all others lie far above.
+        uint code = (uint)SDL_GetKeyFromScancode(press.scancode, press.mod, false);
+        return code <= char.MaxValue && !char.IsControl((char)code) ? ((char)code).ToString() : null;
     }
 
     public void Place(Area field, float caretX)
@@ -34,7 +60,25 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
         SDL_SetTextInputArea(window, &area, (int)((caretX - field.X) / density));
     }
 
-    public void DropComposition() => SDL_ClearComposition(window);
+    public void DropComposition()
+    {
+        // SDL_ClearComposition does nothing on X11; stopping resets the input method everywhere.
+        SDL_StopTextInput(window);
+        SDL_StartTextInput(window);
+    }
 
-    public void End() => SDL_StopTextInput(window);
+    public void End()
+    {
+        typing = Typing.Nothing;
+        NoteTyping();
+    }
+
+    public void NoteTyping() => lastBusy = SDL_GetTicks();
+
+    /// <summary>Switches off an input method that no field wants any more.</summary>
+    public void StopWhenQuiet()
+    {
+        if (typing != Typing.Text && SDL_TextInputActive(window) && SDL_GetTicks() - lastBusy >= QuietMilliseconds)
+            SDL_StopTextInput(window);
+    }
 }
