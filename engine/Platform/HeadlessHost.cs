@@ -55,6 +55,9 @@ public class HeadlessHost : IDisposable
     /// <summary>Shows a syllable as an input method does while it is not yet finished.</summary>
     public void Compose(string text) => Play(new TextComposed(text));
 
+    /// <summary>Another window takes the keyboard.</summary>
+    public void LoseKeyboard() => Play(new KeyboardLost());
+
     public void Draw()
     {
         var viewport = App.Viewport;

@@ -14,10 +14,8 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
     /// <summary>Stopping strands whatever an input method has yet to hand back, so it waits for this much quiet.</summary>
     const int QuietMilliseconds = 50;
 
-    Typing typing;
+    bool wanted;
     ulong lastBusy;
-
-    enum Typing { Nothing, Text, Secret }
 
     public string Clipboard
     {
@@ -28,16 +26,19 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
     public void Begin(bool secret)
     {
         // Input methods on X11 are never told that a field is a password, so a secret is read off the bare keys instead.
-        typing = secret ? Typing.Secret : Typing.Text;
-        if (!secret)
+        wanted = !secret;
+        if (wanted)
             SDL_StartTextInput(window);
     }
 
-    /// <summary>The character that a key types into a secret, by the keyboard's layout; null for other keys and fields.</summary>
+    /// <summary>
+    /// The character on a key while the input method is off: in a secret, and between a click and the frame that gives its field
+    /// the focus. Null otherwise.
+    /// </summary>
     public string? TypedBy(SDL_KeyboardEvent press)
     {
         bool shortcut = (press.mod & Shortcut) != 0 && (press.mod & SDL_Keymod.SDL_KMOD_MODE) == 0;
-        if (typing != Typing.Secret || SDL_TextInputActive(window) || shortcut)
+        if (SDL_TextInputActive(window) || shortcut)
             return null;
         if (press.scancode is >= SDL_Scancode.SDL_SCANCODE_KP_DIVIDE and <= SDL_Scancode.SDL_SCANCODE_KP_PERIOD)
             return Keypad[press.scancode - SDL_Scancode.SDL_SCANCODE_KP_DIVIDE].ToString();
@@ -69,7 +70,7 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
 
     public void End()
     {
-        typing = Typing.Nothing;
+        wanted = false;
         NoteTyping();
     }
 
@@ -78,7 +79,7 @@ sealed unsafe class SystemTextInput(SDL_Window* window, Viewport viewport) : ITe
     /// <summary>Switches off an input method that no field wants any more.</summary>
     public void StopWhenQuiet()
     {
-        if (typing != Typing.Text && SDL_TextInputActive(window) && SDL_GetTicks() - lastBusy >= QuietMilliseconds)
+        if (!wanted && SDL_TextInputActive(window) && SDL_GetTicks() - lastBusy >= QuietMilliseconds)
             SDL_StopTextInput(window);
     }
 }

@@ -1,0 +1,82 @@
+namespace Tovalen.Game.Tests;
+
+/// <summary>What a player does with an account, through the real screens.</summary>
+static class AccountSteps
+{
+    public const string Password = "pa&ss=w+rd%1";
+    public const string ConnectionText = "서버에 연결하지 못했어요. 인터넷을 확인하고 다시 시도해 주세요.";
+    public const string ExpiredText = "로그인이 만료됐어요. 다시 로그인해 주세요.";
+
+    extension(TestGame game)
+    {
+        public bool AtLogin => game.App.Scene.FindComponent<LoginScreen>() != null;
+
+        /// <summary>The login screen's message line.</summary>
+        public string Message => ((Label)game.App.Scene.Find("Message")!.Children[0]).ShownText;
+
+        /// <summary>Runs frames in which no time passes, while the network does its work.</summary>
+        public void Until(Func<bool> condition, string what) => Wait.Until(() =>
+        {
+            game.Step(0);
+            return condition();
+        }, what);
+
+        public void Fill(string nick, string password = Password)
+        {
+            game.Press(Key.Tab);
+            game.Type(nick);
+            game.Press(Key.Tab);
+            game.Type(password);
+        }
+
+        /// <summary>Waits until the login screen has either let the player in or said why not.</summary>
+        public void AwaitVerdict() => game.Until(() => !game.AtLogin || game.Message != "", "the server has answered");
+
+        public void Submit(string button, string nick, string password = Password)
+        {
+            game.Fill(nick, password);
+            game.Click(button);
+            game.AwaitVerdict();
+        }
+
+        public void AwaitLogin() => game.Until(() => game.AtLogin, "the login screen shows");
+
+        public void AwaitUpload() => game.Until(() => !game.Shell.Uploading, "the upload has been answered");
+
+        /// <summary>Presses buttons of the settings page.</summary>
+        public void Choose(params string[] buttons)
+        {
+            game.Hud.CloseOfflineForTest();
+            game.Hud.OpenSettingsForTest();
+            foreach (string button in buttons)
+                game.Click(button);
+        }
+
+        public void DeleteAccount() => game.Choose("계정 삭제", "정말 삭제");
+
+        /// <summary>Minimises and restores the window, which posts an upload.</summary>
+        public void Blink()
+        {
+            game.App.Pause();
+            game.App.Resume();
+        }
+    }
+
+    extension(Device device)
+    {
+        /// <summary>Leaves what a run that signed in leaves.</summary>
+        public void StoreSignIn(string id, string token)
+        {
+            device.Store(GameBootstrap.ModeKey, GameBootstrap.ModeUser);
+            device.Store(GameBootstrap.IdKey, id);
+            device.Store(GameBootstrap.NickKey, "토발렌");
+            device.Credentials.Set(GameBootstrap.TokenKey, token);
+        }
+
+        public void AssertSignedOut()
+        {
+            Assert.All([GameBootstrap.ModeKey, GameBootstrap.IdKey, GameBootstrap.NickKey], key => Assert.Null(device.Stored(key)));
+            Assert.Equal("", device.Credentials.Get(GameBootstrap.TokenKey));
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tovalen.Game.Tests;
+
+/// <summary>An unlocked gnome-keyring on a session bus and in a home of its own, apart from the developer's.</summary>
+sealed class PrivateKeyring : IDisposable
+{
+    readonly string home = Directory.CreateTempSubdirectory("tovalen-keyring-").FullName;
+    readonly ChildProcess bus, keyring;
+
+    public PrivateKeyring()
+    {
+        (string, string?)[] apart =
+            [("HOME", home), ("XDG_DATA_HOME", home), ("XDG_RUNTIME_DIR", home), ("GNOME_KEYRING_CONTROL", null), ("DISPLAY", null)];
+        bus = new ChildProcess("dbus-daemon", ["--session", "--nofork", "--print-address", $"--address=unix:path={home}/bus"], apart);
+        Wait.Until(() => !bus.Output.IsEmpty, "the session bus is up");
+        Bus = ("DBUS_SESSION_BUS_ADDRESS", bus.Output.First());
+        keyring = new ChildProcess("sh", ["-c", "printf test | gnome-keyring-daemon --foreground --unlock -c secrets"], [.. apart, Bus]);
+        Wait.Until(Serving, "the keyring is up");
+    }
+
+    /// <summary>The variable that leads a process to this keyring.</summary>
+    public (string Name, string? Value) Bus { get; }
+
+    public void Dispose()
+    {
+        keyring.Dispose();
+        bus.Dispose();
+        Directory.Delete(home, recursive: true);
+    }
+
+    bool Serving()
+    {
+        string[] question = ["/", "org.freedesktop.DBus.NameHasOwner", "string:org.freedesktop.secrets"];
+        using var ask = new ChildProcess("dbus-send", ["--print-reply", "--dest=org.freedesktop.DBus", .. question], Bus);
+        ask.WaitForExit();
+        return ask.Output.Any(line => line.EndsWith("true"));
+    }
+}

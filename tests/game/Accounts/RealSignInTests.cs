@@ -1,0 +1,102 @@
+using static Tovalen.Game.Tests.AccountSteps;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>What only the real executable shows: the system's keyboard, certificates and credential store.</summary>
+public sealed class RealSignInTests : IDisposable
+{
+    const string Nick = "Hero7", Token = "the-token-to-keep";
+
+    readonly VirtualDesktop desktop = new();
+    readonly Device device = new();
+
+    public void Dispose()
+    {
+        desktop.Dispose();
+        device.Dispose();
+    }
+
+    [Fact]
+    public void A_server_over_tls_is_used_only_with_a_trusted_certificate()
+    {
+        using var server = ServerProcess.StartWithTls();
+        device.AccountUrl = server.Url.ToString();
+        using (var untrusting = new TestGame(device))
+        {
+            untrusting.Submit("계정 만들기", Nick);
+            Assert.Equal(ConnectionText, untrusting.Message);
+        }
+
+        // The nickname is still free only if the first attempt never reached the server.
+        using var game = desktop.Start(device, ("SSL_CERT_FILE", server.CertificatePath));
+        Register(game);
+        Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is made");
+        game.Quit();
+
+        Assert.StartsWith("No credential store", Assert.Single(game.Errors));
+    }
+
+    [Fact]
+    public void The_token_outlives_the_process_in_the_keyring_for_its_own_folder_until_it_is_forgotten()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = new ScriptedServer();
+        device.AccountUrl = server.Url;
+        using (var first = desktop.Start(device, keyring.Bus))
+        {
+            Register(first);
+            var request = server.Take();
+            Assert.Equal([("action", "register"), ("nick", Nick), ("password", Password)], request.Form);
+            request.Answer($$"""{"ok":true,"id":"7","nick":"{{Nick}}","token":"{{Token}}"}""");
+            Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
+            first.Quit();
+            Assert.Empty(first.Errors);
+        }
+
+        Assert.All(Directory.GetFiles(device.Folder), file => Assert.DoesNotContain(Token, File.ReadAllText(file)));
+        using (var other = new Device())
+            AssertHoldsNoToken(other, keyring);
+
+        using (var second = desktop.Start(device, keyring.Bus))
+        {
+            second.Window("windowminimize");
+            var upload = server.Take();
+            Assert.Equal(Token, upload["token"]);
+
+            upload.AnswerExpired();
+            second.Window("windowactivate", "--sync");
+            Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the account is forgotten");
+            second.Quit();
+        }
+
+        AssertHoldsNoToken(device, keyring);
+    }
+
+    /// <summary>Where the login screen has a text, in the real window.</summary>
+    static Vector2 PlaceOf(string text)
+    {
+        using var blank = new Device();
+        using var screen = new TestGame(blank);
+        screen.Resize(RunningGame.Width, RunningGame.Height);
+        return screen.VisibleLabels.Single(label => label.Text.StartsWith(text)).ScreenCenter;
+    }
+
+    static void Register(RunningGame game)
+    {
+        game.Click(PlaceOf("비밀번호"));
+        game.Type(Password);
+        game.Press("Tab");
+        game.Type(Nick);
+        game.Click(PlaceOf("계정 만들기"));
+    }
+
+    void AssertHoldsNoToken(Device machine, PrivateKeyring keyring)
+    {
+        machine.StoreSignIn("7", Token);
+        using var game = desktop.Start(machine, keyring.Bus);
+        game.Quit();
+
+        Assert.Null(machine.Stored(GameBootstrap.ModeKey));
+        Assert.Empty(game.Errors);
+    }
+}

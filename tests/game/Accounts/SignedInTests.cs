@@ -1,0 +1,139 @@
+using static Tovalen.Game.Tests.AccountSteps;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>Uploading and leaving, with answers that come late or in an awkward order.</summary>
+public sealed class SignedInTests : IDisposable
+{
+    const string Slot = "save_v1_acct_7", Token = "the-token";
+    const int Tickets = 4321;
+
+    readonly ScriptedServer server = new();
+    readonly Device device = new();
+    readonly TestGame game;
+
+    public SignedInTests()
+    {
+        device.AccountUrl = server.Url;
+        device.StoreSignIn("7", Token);
+        game = new TestGame(device);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        device.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void Every_sixth_save_is_uploaded_and_a_failure_goes_unnoticed()
+    {
+        for (int minute = 0; minute < 2; minute++)
+        {
+            game.Run(59.75, 0.25f);
+            Assert.False(game.Shell.Uploading);
+            game.Step(0.25f);
+
+            var upload = server.Take();
+            Assert.Equal([("action", "save"), ("token", Token), ("data", device.Stored(Slot)!)], upload.Form);
+            upload.Answer("""{"ok":false,"error":"안 돼요"}""", 503);
+            game.AwaitUpload();
+        }
+
+        Assert.DoesNotContain("안 돼요", game.Texts);
+        Assert.Null(device.Saved());
+    }
+
+    [Fact]
+    public void A_pause_uploads_although_no_frame_follows_and_uploads_never_overlap()
+    {
+        game.Player.Tickets = Tickets;
+        game.App.Pause();
+        Assert.Equal(Tickets, SaveDocument.Read(server.Take()["data"]).Tickets);
+
+        game.App.Resume();
+        game.Step();
+        game.App.Pause();
+        server.AssertNoRequest();
+    }
+
+    [Fact]
+    public void An_expired_upload_saves_what_was_played_meanwhile_and_tells_why_once()
+    {
+        game.Blink();
+        game.Player.Tickets = Tickets;
+        server.Take().AnswerExpired();
+        game.AwaitLogin();
+
+        Assert.Equal(ExpiredText, game.Message);
+        Assert.Equal(Tickets, device.Saved(Slot)!.Tickets);
+        device.AssertSignedOut();
+
+        game.Click("게스트로 시작");
+        game.Choose("로그인");
+        Assert.Equal("", game.Message);
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "계정을 삭제했어요.")]
+    public void An_upload_that_was_overtaken_does_not_turn_leaving_into_an_expiry(bool deleting, string notice)
+    {
+        game.Blink();
+        var upload = server.Take();
+        game.Player.Tickets = Tickets;
+        game.Choose(deleting ? ["계정 삭제", "정말 삭제"] : ["로그아웃"]);
+        var leave = server.Take();
+
+        upload.AnswerExpired();
+        game.AwaitUpload();
+        leave.Answer();
+        game.AwaitLogin();
+
+        Assert.Equal(notice, game.Message);
+        Assert.Equal(deleting ? null : Tickets, device.Saved(Slot)?.Tickets);
+    }
+
+    [Fact]
+    public void While_a_log_out_waits_nothing_else_is_sent_and_quitting_leaves_it_complete()
+    {
+        game.Player.Tickets = Tickets;
+        game.Choose("로그아웃");
+        var logOut = server.Take();
+
+        game.Choose("로그아웃", "계정 삭제", "정말 삭제");
+        game.Run(12, 0.25f);
+        game.App.Pause();
+        device.Clock.Advance(TimeSpan.FromHours(2));
+        game.App.Quit();
+
+        server.AssertNoRequest();
+        Assert.Equal([("action", "logout"), ("token", Token), ("data", device.Stored(Slot)!)], logOut.Form);
+        Assert.Equal(Tickets, device.Saved(Slot)!.Tickets);
+        device.AssertSignedOut();
+    }
+
+    [Fact]
+    public void Quitting_while_a_deletion_waits_keeps_the_save_and_the_sign_in()
+    {
+        game.Player.Tickets = Tickets;
+        game.DeleteAccount();
+        Assert.Equal([("action", "delete"), ("token", Token)], server.Take().Form);
+
+        game.App.Quit();
+
+        Assert.Equal((Tickets, "user"), (device.Saved(Slot)!.Tickets, device.Stored(GameBootstrap.ModeKey)));
+    }
+
+    [Fact]
+    public void A_restart_that_is_asked_for_twice_makes_one_game()
+    {
+        game.Shell.EraseSave();
+        game.Shell.EraseSave();
+        game.Run(1);
+
+        Assert.Single(game.App.Scene.Children, child => child.Name == "Game");
+        Assert.Equal(Slot, game.Shell.CurrentKey);
+    }
+}
