@@ -41,17 +41,7 @@ public sealed class RealSignInTests : IDisposable
     {
         using var keyring = new PrivateKeyring();
         using var server = new ScriptedServer();
-        device.AccountUrl = server.Url;
-        using (var first = desktop.Start(device, keyring.Bus))
-        {
-            Register(first);
-            var request = server.Take();
-            Assert.Equal([("action", "register"), ("nick", Nick), ("password", Password)], request.Form);
-            request.Answer($$"""{"ok":true,"id":"7","nick":"{{Nick}}","token":"{{Token}}"}""");
-            Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
-            first.Quit();
-            Assert.Empty(first.Errors);
-        }
+        Assert.Empty(SignUpAndQuit(server, keyring.Bus));
 
         Assert.All(Directory.GetFiles(device.Folder), file => Assert.DoesNotContain(Token, File.ReadAllText(file)));
         using (var other = new Device())
@@ -72,6 +62,19 @@ public sealed class RealSignInTests : IDisposable
         AssertHoldsNoToken(device, keyring);
     }
 
+    [Fact]
+    public void A_token_that_the_keyring_could_not_be_told_to_forget_is_not_used_again()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = new ScriptedServer();
+        SignUpAndQuit(server, keyring.Bus);
+
+        using (var withoutKeyring = desktop.Start(device))
+            withoutKeyring.Quit();
+
+        AssertHoldsNoToken(device, keyring);
+    }
+
     /// <summary>Where the login screen has a text, in the real window.</summary>
     static Vector2 PlaceOf(string text)
     {
@@ -88,6 +91,20 @@ public sealed class RealSignInTests : IDisposable
         game.Press("Tab");
         game.Type(Nick);
         game.Click(PlaceOf("계정 만들기"));
+    }
+
+    /// <summary>Gives what the game logged.</summary>
+    string[] SignUpAndQuit(ScriptedServer server, (string, string?) bus)
+    {
+        device.AccountUrl = server.Url;
+        using var game = desktop.Start(device, bus);
+        Register(game);
+        var request = server.Take();
+        Assert.Equal([("action", "register"), ("nick", Nick), ("password", Password)], request.Form);
+        request.Answer($$"""{"ok":true,"id":"7","nick":"{{Nick}}","token":"{{Token}}"}""");
+        Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
+        game.Quit();
+        return [.. game.Errors];
     }
 
     void AssertHoldsNoToken(Device machine, PrivateKeyring keyring)
