@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tovalen.Game;
 
-// For a driver outside the game. Screen positions are a widget's centre in pixels from the bottom-left corner, shown or not.
+// For a driver outside the game: what is open, where the buttons are, and short cuts past the pointer.
 public sealed partial class GameHud
 {
     /// <summary>The battle waits while this holds.</summary>
@@ -23,63 +23,66 @@ public sealed partial class GameHud
 
     public bool BuffOpen => buffDialog.Frame.Open;
 
-    public Vector2 OfflineCloseScreenPos => offlineDialog.OfflineClose.ScreenCenter;
+    public Vector2 OfflineCloseScreenPos => Center(offlineDialog.OfflineClose);
 
-    public Vector2 PointButtonScreenPos => statWindow.PointButtons[0].ScreenCenter;
+    public Vector2 PointButtonScreenPos => Center(statWindow.PointButtons[0]);
 
-    public Vector2 TrainButtonScreenPos => statWindow.AtkBtn.ScreenCenter;
+    public Vector2 TrainButtonScreenPos => Center(statWindow.AtkBtn);
 
-    public Vector2 StarAllScreenPos => gearWindow.StarAllBtn.ScreenCenter;
+    public Vector2 StarAllScreenPos => Center(gearWindow.StarAllBtn);
 
-    public Vector2 SummonTenScreenPos => weaponPanel.SummonTenBtn.ScreenCenter;
+    public Vector2 SummonTenScreenPos => Center(weaponPanel.SummonTenBtn);
 
-    public Vector2 MergeScreenPos => weaponPanel.MergeBtn.ScreenCenter;
+    public Vector2 MergeScreenPos => Center(weaponPanel.MergeBtn);
 
-    public Vector2 UpgradeScreenPos => weaponPanel.UpgradeBtn.ScreenCenter;
+    public Vector2 UpgradeScreenPos => Center(weaponPanel.UpgradeBtn);
 
-    public Vector2 CompanionTenScreenPos => companionPanel.CompanionTenBtn.ScreenCenter;
+    public Vector2 CompanionTenScreenPos => Center(companionPanel.CompanionTenBtn);
 
-    public Vector2 CompanionAutoScreenPos => companionPanel.CompanionAutoBtn.ScreenCenter;
+    public Vector2 CompanionAutoScreenPos => Center(companionPanel.CompanionAutoBtn);
 
-    public Vector2 ChallengeScreenPos => stageBanner.Challenge.ScreenCenter;
+    public Vector2 ChallengeScreenPos => Center(stageBanner.Challenge);
 
-    public Vector2 JobButtonScreenPos => statusCard.JobButton.ScreenCenter;
+    public Vector2 JobButtonScreenPos => Center(statusCard.JobButton);
 
-    public Vector2 MenuScreenPos => topBar.MenuButton.ScreenCenter;
+    public Vector2 MenuScreenPos => Center(topBar.MenuButton);
 
-    public Vector2 NoticeRoadScreenPos => noticeDialog.NoticeRoad.ScreenCenter;
+    public Vector2 NoticeRoadScreenPos => Center(noticeDialog.NoticeRoad);
 
-    public Vector2 VolumeUpScreenPos => noticeDialog.Settings.VolumeUp.ScreenCenter;
+    public Vector2 VolumeUpScreenPos => Center(noticeDialog.Settings.VolumeUp);
 
-    public Vector2 MusicDownScreenPos => noticeDialog.Settings.MusicDown.ScreenCenter;
+    public Vector2 MusicDownScreenPos => Center(noticeDialog.Settings.MusicDown);
 
-    public Vector2 EraseScreenPos => noticeDialog.Settings.EraseButton.ScreenCenter;
+    public Vector2 EraseScreenPos => Center(noticeDialog.Settings.EraseButton);
 
-    public Vector2 RaidEnterScreenPos => dungeonDialog.RaidEnter.ScreenCenter;
+    public Vector2 RaidEnterScreenPos => Center(dungeonDialog.RaidEnter);
 
-    public Vector2 TowerEnterScreenPos => dungeonDialog.TowerEnter.ScreenCenter;
+    public Vector2 TowerEnterScreenPos => Center(dungeonDialog.TowerEnter);
 
-    public Vector2 BuffButtonScreenPos => topBar.BuffButton.ScreenCenter;
+    public Vector2 BuffButtonScreenPos => Center(topBar.BuffButton);
 
-    public Vector2 AbilityRollScreenPos => abilityDialog.AbilityRoll.ScreenCenter;
+    public Vector2 AbilityRollScreenPos => Center(abilityDialog.AbilityRoll);
 
-    public Vector2 AbilityKeepScreenPos => abilityDialog.AbilityKeep.ScreenCenter;
+    public Vector2 AbilityKeepScreenPos => Center(abilityDialog.AbilityKeep);
 
-    public Vector2 TabScreenPos(int i) => dock.TabButtons[i].ScreenCenter;
+    /// <summary>In pixels from the screen's bottom-left corner, whether or not the widget is shown.</summary>
+    public static Vector2 Center(Rect widget) => widget.ScreenCenter;
 
-    public Vector2 TopIconScreenPos(int i) => topBar.TopIcons[i].ScreenCenter;
+    public Vector2 TabScreenPos(int i) => Center(dock.TabButtons[i]);
 
-    public Vector2 JobActionScreenPos(int i) => jobDialog.JobAction[i].ScreenCenter;
+    public Vector2 TopIconScreenPos(int i) => Center(topBar.TopIcons[i]);
 
-    public Vector2 ShopBuyScreenPos(int i) => shopDialog.ShopBuy[i].ScreenCenter;
+    public Vector2 JobActionScreenPos(int i) => Center(jobDialog.JobAction[i]);
 
-    public Vector2 BuffUseScreenPos(int i) => buffDialog.BuffUse[i].ScreenCenter;
+    public Vector2 ShopBuyScreenPos(int i) => Center(shopDialog.ShopBuy[i]);
 
-    public Vector2 AbilityLockScreenPos(int i) => abilityDialog.AbilityLocks[i].ScreenCenter;
+    public Vector2 BuffUseScreenPos(int i) => Center(buffDialog.BuffUse[i]);
 
-    public Vector2 PotentialRollScreenPos(int i) => potentialDialog.PotentialRoll[i].ScreenCenter;
+    public Vector2 AbilityLockScreenPos(int i) => Center(abilityDialog.AbilityLocks[i]);
 
-    public Vector2 PotentialKeepScreenPos(int i) => potentialDialog.PotentialKeep[i].ScreenCenter;
+    public Vector2 PotentialRollScreenPos(int i) => Center(potentialDialog.PotentialRoll[i]);
+
+    public Vector2 PotentialKeepScreenPos(int i) => Center(potentialDialog.PotentialKeep[i]);
 
     public void OpenTabForTest(int i) => SelectTab((Tab)i);
 

@@ -48,14 +48,15 @@ public sealed partial class GameHud : Component
         var summonRng = new Random(App.NextSeed());
         root = UiKit.Canvas("HUD", Owner);
         jobArt = new JobArt(ui, Scene.Resources, player);
+        var news = new BattleNews(ShowToast);
 
         BuildMainScreen(ui, autoBattle);
         BuildWindows(ui, autoBattle, gearRng, summonRng);
         toast = new Toast(ui, root);
-        BuildDialogs(ui, autoBattle, gearRng);
+        BuildDialogs(ui, autoBattle, gearRng, news);
         BuildBuffs(ui, autoBattle);
 
-        BattleNews.Subscribe(autoBattle, ShowToast);
+        news.Subscribe(autoBattle);
         SelectTab(Tab.None);
     }
 
@@ -107,12 +108,12 @@ public sealed partial class GameHud : Component
             showOdds: () => companionChanceDialog.Frame.Show());
     }
 
-    void BuildDialogs(UiKit ui, AutoBattle battle, Random gearRng)
+    void BuildDialogs(UiKit ui, AutoBattle battle, Random gearRng, BattleNews news)
     {
         offlineDialog = new OfflineDialog(ui, root);
         chanceDialog = new ChanceDialog(ui, root, player);
         companionChanceDialog = new CompanionChanceDialog(ui, root, player);
-        dungeonDialog = new DungeonDialog(ui, root, battle, ShowToast);
+        dungeonDialog = new DungeonDialog(ui, root, battle, ShowToast, news.ShowRaidResult);
         missionDialog = new MissionDialog(ui, root, player);
         jobDialog = new JobDialog(ui, root, player);
         potentialDialog = new PotentialDialog(ui, root, player, gearRng, ShowToast);
@@ -164,9 +165,9 @@ public sealed partial class GameHud : Component
         if (companionChanceDialog.Frame.Open)
             companionChanceDialog.UpdateChanceText();
         if (dungeonDialog.Frame.Open)
-            dungeonDialog.Refresh();
+            dungeonDialog.UpdateDaily();
         if (missionDialog.Frame.Open)
-            missionDialog.Refresh();
+            missionDialog.UpdateDaily();
         if (jobDialog.Frame.Open)
             jobDialog.UpdateJob();
         if (potentialDialog.Frame.Open)

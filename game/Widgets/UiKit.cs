@@ -21,7 +21,7 @@ public sealed partial class UiKit(Font font, Resources resources)
 
     readonly Dictionary<string, Sprite> cache = [];
 
-    /// <summary>Runs before the action of every button. A game never leaves its thread.</summary>
+    /// <summary>Runs before the action of every button. Kept per thread, so that games running side by side each have their own.</summary>
     [field: ThreadStatic]
     public static Action? Clicked { get; set; }
 
@@ -70,7 +70,8 @@ public sealed partial class UiKit(Font font, Resources resources)
 
     public Image Icon(Rect parent, string path) => new("Icon", parent) { Sprite = resources.Sprite(path), KeepsAspect = true };
 
-    public Button Button(Rect parent, ButtonLook look, int radius, Action onClick) => Button(parent, look.Top, look.Bottom, radius, onClick);
+    public Button Button(Rect parent, ButtonLook look, int radius, Action onClick) =>
+        Button(parent, look.Top, look.Bottom, radius, onClick);
 
     public Button Button(Rect parent, Color top, Color bottom, int radius, Action onClick) =>
         new("Button", parent, Tints, () =>

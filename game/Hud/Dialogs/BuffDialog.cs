@@ -51,7 +51,8 @@ sealed class BuffDialog
             int usesLeft = player.BuffLeft((Buff)b);
             string time = player.BuffOn((Buff)b) ? TimeText.Clock(player.BuffTime[b]) : "꺼짐";
             buffInfo[b].Write(
-                $"{Balance.Buffs[b].Name}  ·  {Balance.Buffs[b].Effect}\n남은 시간 {time}  ·  오늘 {usesLeft}/{Balance.BuffDailyUses}번 남음");
+                $"{Balance.Buffs[b].Name}  ·  {Balance.Buffs[b].Effect}\n" +
+                $"남은 시간 {time}  ·  오늘 {usesLeft}/{Balance.BuffDailyUses}번 남음");
             BuffUse[b].Enabled = player.CanUseBuff((Buff)b);
             buffUseText[b].Text = usesLeft < 1 ? "내일 다시" : player.BuffTime[b] >= Balance.BuffCapSeconds ? "가득 참" : UseWords;
         }

@@ -12,7 +12,10 @@ sealed class ChanceDialog
 
     readonly PlayerData player;
     readonly Label chanceText;
-    readonly List<Label> stepColumns = [];
+
+    /// <summary>The grades' names, then a column for each step.</summary>
+    readonly List<Label> chanceColumns = [];
+
     int shownLevel;
 
     public ChanceDialog(UiKit ui, Rect root, PlayerData player)
@@ -23,10 +26,10 @@ sealed class ChanceDialog
         string chanceNote = $"{Balance.PityEvery}회마다 지금 소환 레벨의 최고 단계가 확정으로 나옵니다.";
         ui.Line(Fill(ui.Rect("N", Frame.Box), 44, 100, 44, 560), 26, Palette.Sub, chanceNote);
 
-        var grades = TableColumn(TableLeft, StepsLeft, TextAnchor.UpperLeft);
-        grades.Text = "등급\n" + string.Concat(Balance.WeaponGrades.Select(grade => grade + " 검\n"));
+        chanceColumns.Add(TableColumn(TableLeft, StepsLeft, TextAnchor.UpperLeft));
+        chanceColumns[0].Text = "등급\n" + string.Concat(Balance.WeaponGrades.Select(grade => grade + " 검\n"));
         for (int k = 0; k < Balance.WeaponsPerGrade; k++)
-            stepColumns.Add(TableColumn(StepsLeft + StepWidth * k, StepsLeft + StepWidth * (k + 1), TextAnchor.UpperRight));
+            chanceColumns.Add(TableColumn(StepsLeft + StepWidth * k, StepsLeft + StepWidth * (k + 1), TextAnchor.UpperRight));
         Frame.AddCloseButton();
 
         Label TableColumn(float left, float right, TextAnchor anchor)
@@ -46,8 +49,8 @@ sealed class ChanceDialog
 
         shownLevel = player.SummonLevel;
         chanceText.Write($"소환 레벨 {shownLevel} 기준 확률입니다.");
-        for (int k = 0; k < stepColumns.Count; k++)
-            stepColumns[k].Text = $"{Balance.WeaponsPerGrade - k}단계\n" + string.Concat(StepChances(k));
+        for (int k = 0; k < Balance.WeaponsPerGrade; k++)
+            chanceColumns[k + 1].Text = $"{Balance.WeaponsPerGrade - k}단계\n" + string.Concat(StepChances(k));
     }
 
     IEnumerable<string> StepChances(int firstTier)

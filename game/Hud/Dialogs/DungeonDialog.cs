@@ -12,28 +12,22 @@ sealed class DungeonDialog
     readonly AutoBattle battle;
     readonly PlayerData player;
     readonly Action<string> showToast;
+    readonly Action<RaidResult> showRaidResult;
     readonly List<Label> dungeonInfo = [];
     readonly List<Button> dungeonSweep = [];
     readonly Label raidInfo, towerInfo;
     readonly Button raidSweep;
 
-    public DungeonDialog(UiKit ui, Rect root, AutoBattle battle, Action<string> showToast)
+    public DungeonDialog(UiKit ui, Rect root, AutoBattle battle, Action<string> showToast, Action<RaidResult> showRaidResult)
     {
         this.ui = ui;
         this.battle = battle;
         this.showToast = showToast;
+        this.showRaidResult = showRaidResult;
         player = battle.Player;
         Frame = new DialogFrame(ui, root, "DungeonDialog", "던전·토벌", 980, 844);
-
-        var raid = Row("Raid", Balance.Dungeons.Length, Color.Rgb(214, 220, 240));
-        raidInfo = ui.TextBlock(raid, 28, 26, 12, 440, 12);
-        RaidEnter = RowButton(raid, "토벌", ButtonLook.Purple, InnerButtonX, () => CloseIf(battle.EnterRaid()));
-        raidSweep = RowButton(raid, "소탕", ButtonLook.Teal, OuterButtonX, SweepRaid);
-
-        var tower = Row("Tower", Balance.Dungeons.Length + 1, Color.Rgb(240, 226, 206));
-        towerInfo = ui.TextBlock(tower, 28, 26, 12, 240, 12);
-        TowerEnter = RowButton(tower, "도전", ButtonLook.Orange, OuterButtonX, () => CloseIf(battle.EnterTower()));
-
+        (raidInfo, RaidEnter, raidSweep) = BuildRaidRow();
+        (towerInfo, TowerEnter) = BuildTowerRow();
         foreach (var (kind, dungeon) in Balance.Dungeons.Index())
         {
             var row = Row(dungeon.Name, kind, Palette.Card);
@@ -51,7 +45,7 @@ sealed class DungeonDialog
 
     public Button TowerEnter { get; }
 
-    public void Refresh()
+    public void UpdateDaily()
     {
         bool freeToSweep = !battle.InDungeon && !battle.InRaid;
         bool freeToEnter = freeToSweep && !battle.InChallenge && !battle.PlayerDead;
@@ -71,6 +65,23 @@ sealed class DungeonDialog
     }
 
     static void WriteLocked(Label info, string name, int stage) => info.Write($"{name}\n<size=24>스테이지 {stage}에 열립니다</size>");
+
+    (Label Info, Button Enter, Button Sweep) BuildRaidRow()
+    {
+        var row = Row("Raid", Balance.Dungeons.Length, Color.Rgb(214, 220, 240));
+        var info = ui.TextBlock(row, 28, 26, 12, 440, 12);
+        var enter = RowButton(row, "토벌", ButtonLook.Purple, InnerButtonX, () => CloseIf(battle.EnterRaid()));
+        var sweep = RowButton(row, "소탕", ButtonLook.Teal, OuterButtonX, SweepRaid);
+        return (info, enter, sweep);
+    }
+
+    (Label Info, Button Enter) BuildTowerRow()
+    {
+        var row = Row("Tower", Balance.Dungeons.Length + 1, Color.Rgb(240, 226, 206));
+        var info = ui.TextBlock(row, 28, 26, 12, 240, 12);
+        var enter = RowButton(row, "도전", ButtonLook.Orange, OuterButtonX, () => CloseIf(battle.EnterTower()));
+        return (info, enter);
+    }
 
     Rect Row(string name, int place, Color color) => Frame.Row(name, 170, -100 - 182 * place, 14, color);
 
@@ -93,7 +104,7 @@ sealed class DungeonDialog
     void SweepRaid()
     {
         if (battle.SweepRaid() is { } result)
-            showToast(BattleNews.RaidText(result));
+            showRaidResult(result);
     }
 
     void WriteDungeon(int kind)
@@ -109,7 +120,8 @@ sealed class DungeonDialog
         string sweep = best > 0 ? $" · 소탕 보상 {dungeon.RewardName} +{Balance.DungeonReward(kind, best)}" : "";
         dungeonInfo[kind].Write(
             $"{dungeon.Name}\n" +
-            $"<size=24>오늘 {player.DungeonLeft(kind)}/{Balance.DungeonEntries}회 남음 · {Balance.DungeonTime:0}초 동안 피해를 쌓습니다</size>\n" +
+            $"<size=24>오늘 {player.DungeonLeft(kind)}/{Balance.DungeonEntries}회 남음 · " +
+            $"{Balance.DungeonTime:0}초 동안 피해를 쌓습니다</size>\n" +
             $"<size=24>최고 {best}단계{sweep}</size>");
     }
 

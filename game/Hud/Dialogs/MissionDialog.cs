@@ -25,12 +25,13 @@ sealed class MissionDialog
             missionClaimText.Add(ui.Caption(missionClaim[i], 28));
         }
 
-        missionAll = PinBottom(ui.TextButton(Frame.Box, "모두 받기", 30, ButtonLook.Teal, 12, () => player.ClaimAllMissions()), 300, 64, 14);
+        missionAll = ui.TextButton(Frame.Box, "모두 받기", 30, ButtonLook.Teal, 12, () => player.ClaimAllMissions());
+        PinBottom(missionAll, 300, 64, 14);
     }
 
     public DialogFrame Frame { get; }
 
-    public void Refresh()
+    public void UpdateDaily()
     {
         for (int i = 0; i < missionInfo.Count; i++)
         {

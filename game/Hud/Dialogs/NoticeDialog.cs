@@ -47,7 +47,9 @@ sealed class NoticeDialog
     static string PatchNotes() => string.Concat(
         Notices.Patches.Take(Notices.ShownPatches).Select(note => $"<b>{note.Number}차 · {note.Version}</b>\n{Bullets(note.Lines)}\n"));
 
-    static string Roadmap() => $"<b>만든 것</b>\n{Bullets(Notices.RoadmapDone)}\n<b>만들 것</b> (순서는 바뀔 수 있습니다)\n{Bullets(Notices.RoadmapNext)}";
+    static string Roadmap() =>
+        $"<b>만든 것</b>\n{Bullets(Notices.RoadmapDone)}\n" +
+        $"<b>만들 것</b> (순서는 바뀔 수 있습니다)\n{Bullets(Notices.RoadmapNext)}";
 
     static string Bullets(string[] lines) => string.Concat(lines.Select(line => $"· {line}\n"));
 }

@@ -43,7 +43,8 @@ sealed class PotentialDialog
     public void UpdatePotential()
     {
         potentialHead.Write(
-            $"큐브 {player.Cubes}개 · 토벌에서 얻습니다\n<size=21>{Odds} · {Balance.PotentialPity}번 안 오르면 다음은 반드시 오릅니다</size>");
+            $"큐브 {player.Cubes}개 · 토벌에서 얻습니다\n" +
+            $"<size=21>{Odds} · {Balance.PotentialPity}번 안 오르면 다음은 반드시 오릅니다</size>");
         for (int slot = 0; slot < potentialRows.Count; slot++)
         {
             WriteRow(slot);

@@ -27,12 +27,13 @@ sealed class SettingsPage
 
         var account = Row("Account", -336);
         accountText = ui.TextBlock(account, 25, 24, 2, 480, 2);
-        accountLabel = ui.Caption(PinRight(ui.Button(account, ButtonLook.Grey, 10, () => accountAction?.Invoke()), 200, 68, -236), 27);
+        var accountButton = PinRight(ui.Button(account, ButtonLook.Grey, 10, () => accountAction?.Invoke()), 200, 68, -236);
+        accountLabel = ui.Caption(accountButton, 27);
         withdrawButton = PinRight(ui.Button(account, ButtonLook.Red, 10, PressWithdraw), 210, 68, -14);
         withdrawLabel = ui.Caption(withdrawButton, 27);
 
-        string? version = typeof(GameHud).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        ui.Line(PinTop(ui.Rect("Version", panel), 1030, 44, -448), 24, Palette.Sub, $"버전 {version} · 음악과 효과음은 코드로 만들었습니다");
+        var version = PinTop(ui.Rect("Version", panel), 1030, 44, -448);
+        ui.Line(version, 24, Palette.Sub, $"버전 {GameVersion} · 음악과 효과음은 코드로 만들었습니다");
 
         Rect Row(string name, float y) => PinTop(ui.Card(name, panel, 10), 1030, 96, y);
     }
@@ -44,6 +45,9 @@ sealed class SettingsPage
     public Button MusicDown => music.Down;
 
     public Button EraseButton { get; }
+
+    static string? GameVersion =>
+        typeof(GameHud).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
 
     public void InitSettings(GameAudio audio, Action erase)
     {

@@ -9,17 +9,11 @@ sealed class CharacterWindow
     /// <summary>Where the picture ends and the figures begin, as a fraction of the window's height.</summary>
     const float Waist = 0.46f;
 
-    static readonly PointStat[] ListedStats =
-    [
-        PointStat.MaxMp, PointStat.CritRate, PointStat.CritDamage, PointStat.Accuracy,
-        PointStat.Penetration, PointStat.Skill, PointStat.Regen, PointStat.Cooldown,
-    ];
-
     readonly PlayerData player;
     readonly List<Image> slotFrames = [];
     readonly List<Image> slotIcons = [];
-    readonly Label windowPower, windowAtk, windowDef, windowHp;
-    readonly Label[] listedValues;
+    readonly Label windowPower, windowAtk, windowDef, windowHp, windowMp;
+    readonly Label windowCrit, windowCritDmg, windowAccuracy, windowPenetration, windowSkill, windowRegen, windowCooldown;
 
     public CharacterWindow(UiKit ui, Rect root, PlayerData player, JobArt jobArt)
     {
@@ -44,7 +38,14 @@ sealed class CharacterWindow
         windowAtk = StatLine("공격력");
         windowDef = StatLine("방어력");
         windowHp = StatLine("최대 HP");
-        listedValues = [.. ListedStats.Select(stat => StatLine(StatText.Name(stat)))];
+        windowMp = StatLine(StatText.Name(PointStat.MaxMp));
+        windowCrit = StatLine(StatText.Name(PointStat.CritRate));
+        windowCritDmg = StatLine(StatText.Name(PointStat.CritDamage));
+        windowAccuracy = StatLine(StatText.Name(PointStat.Accuracy));
+        windowPenetration = StatLine(StatText.Name(PointStat.Penetration));
+        windowSkill = StatLine(StatText.Name(PointStat.Skill));
+        windowRegen = StatLine(StatText.Name(PointStat.Regen));
+        windowCooldown = StatLine(StatText.Name(PointStat.Cooldown));
 
         Label StatLine(string name)
         {
@@ -69,7 +70,15 @@ sealed class CharacterWindow
         windowAtk.Write($"{player.Attack:#,0}");
         windowDef.Write($"{player.Defense:#,0.0}");
         windowHp.Write($"{player.MaxHp:#,0}");
-        for (int i = 0; i < ListedStats.Length; i++)
-            StatText.WriteValue(listedValues[i], ListedStats[i], player);
+
+        var stats = new StatText(player);
+        stats.WriteValue(windowMp, PointStat.MaxMp);
+        stats.WriteValue(windowCrit, PointStat.CritRate);
+        stats.WriteValue(windowCritDmg, PointStat.CritDamage);
+        stats.WriteValue(windowAccuracy, PointStat.Accuracy);
+        stats.WriteValue(windowPenetration, PointStat.Penetration);
+        stats.WriteValue(windowSkill, PointStat.Skill);
+        stats.WriteValue(windowRegen, PointStat.Regen);
+        stats.WriteValue(windowCooldown, PointStat.Cooldown);
     }
 }

@@ -26,10 +26,8 @@ sealed class GearWindow
         gearContent = Fill(ui.Rect("Content", Window), 0, 0, 0, 84);
         var head = Strip(ui.Rect("Head", gearContent), 48, 56, 0);
         StarAllBtn = HeadButton("모두 강화", ButtonLook.Green, 0, () => showToast($"슬롯 강화 {player.StarAll(gearRng)}번 성공했습니다"));
-        HeadButton("잠재 옵션", ButtonLook.Purple, -180,
-            () => OpenOrTell(player.PotentialUnlocked, showPotentials, "잠재 옵션은", Balance.PotentialUnlockStage));
-        HeadButton("어빌리티", ButtonLook.Amber, -360,
-            () => OpenOrTell(player.AbilityUnlocked, showAbilities, "어빌리티는", Balance.AbilityLineStages[0]));
+        HeadButton("잠재 옵션", ButtonLook.Purple, -180, OpenPotentials);
+        HeadButton("어빌리티", ButtonLook.Amber, -360, OpenAbilities);
         scrollText = ui.Label(PinBottom(ui.Rect("Scrolls", gearContent), 500, 44, 8), "", 26, Palette.Ink, TextAnchor.MiddleCenter);
 
         foreach (int slot in Enumerable.Range(0, Balance.GearSlots.Length))
@@ -44,12 +42,20 @@ sealed class GearWindow
         Button HeadButton(string words, ButtonLook look, float x, Action onClick) =>
             PinRight(ui.TextButton(head, words, 26, look, 10, onClick), 170, 50, x);
 
-        void OpenOrTell(bool unlocked, Action show, string subject, int stage)
+        void OpenPotentials()
         {
-            if (unlocked)
-                show();
+            if (player.PotentialUnlocked)
+                showPotentials();
             else
-                showToast($"{subject} 스테이지 {stage}에서 열립니다");
+                showToast($"잠재 옵션은 스테이지 {Balance.PotentialUnlockStage}에서 열립니다");
+        }
+
+        void OpenAbilities()
+        {
+            if (player.AbilityUnlocked)
+                showAbilities();
+            else
+                showToast($"어빌리티는 스테이지 {Balance.AbilityLineStages[0]}에서 열립니다");
         }
     }
 

@@ -35,7 +35,11 @@ sealed class SkillWindow
     string Detail(int slot, SkillDef skill)
     {
         if (!battle.SkillUnlocked(slot))
-            return slot < Balance.Skills.Length ? $"Lv.{skill.UnlockLevel}에 열립니다" : $"스테이지 {Balance.JobFirstStage}에 전직하면 열립니다";
+        {
+            return slot < Balance.Skills.Length
+                ? $"Lv.{skill.UnlockLevel}에 열립니다"
+                : $"스테이지 {Balance.JobFirstStage}에 전직하면 열립니다";
+        }
 
         return InvariantText.Of(
             $"피해 {battle.Player.SkillMultiplier(slot) * 100:0}% · 최대 {skill.Targets}마리 · " +

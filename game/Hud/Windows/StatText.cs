@@ -1,16 +1,17 @@
 namespace Tovalen.Game;
 
-/// <summary>The name and the present value of each statistic that points can raise.</summary>
-static class StatText
+/// <summary>The name of each statistic that points can raise, and its value at one moment.</summary>
+readonly struct StatText(PlayerData player)
 {
     static readonly string[] Names =
         ["공격력", "치명타 확률", "치명타 피해", "공격 속도", "명중", "관통", "스킬 피해", "체력 재생", "재사용 감소", "최대 MP"];
 
+    readonly StatBonus total = player.Total;
+
     public static string Name(PointStat stat) => Names[(int)stat];
 
-    public static void WriteValue(Label label, PointStat stat, PlayerData player)
+    public void WriteValue(Label label, PointStat stat)
     {
-        var total = player.Total;
         double value = stat switch
         {
             PointStat.Attack => total.AttackPct,

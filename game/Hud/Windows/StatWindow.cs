@@ -45,10 +45,12 @@ sealed class StatWindow
         defense.Refresh(player.Defense, player.DefenseTrain, player.DefenseTrainCost, player.Gold);
         pointsLeft.Write($"토발렌 포인트  {Balance.Format(player.Points)}");
         autoPointText.Text = player.AutoPoints ? "자동 배분 켜짐" : "자동 배분 꺼짐";
+
+        var stats = new StatText(player);
         for (int i = 0; i < PointButtons.Count; i++)
         {
             double cost = Balance.PointCost(player.PointLevel((PointStat)i));
-            StatText.WriteValue(pointValues[i], (PointStat)i, player);
+            stats.WriteValue(pointValues[i], (PointStat)i);
             pointCosts[i].Write($"+1  ({cost:0})");
             PointButtons[i].Enabled = cost <= player.Points;
         }

@@ -10,12 +10,12 @@ sealed class SummonResults
     readonly List<Image> resultFrames = [];
     readonly List<Image> resultIcons = [];
 
-    public SummonResults(UiKit ui, Rect row, string firstPicture, float inset)
+    public SummonResults(UiKit ui, Rect row, string placeholder, float inset)
     {
         for (int i = 0; i < Slots; i++)
         {
             resultFrames.Add(Column(ui.Box("Result", row, Color.White, 8), i, Slots, inset: 2));
-            resultIcons.Add(Fill(ui.Icon(resultFrames[i], firstPicture), inset, inset, inset, inset));
+            resultIcons.Add(Fill(ui.Icon(resultFrames[i], placeholder), inset, inset, inset, inset));
             Clear(i);
         }
     }

@@ -78,6 +78,7 @@ sealed class WeaponPanel
 
     void RefreshCard(int tier)
     {
+        // Within a grade the steps count down, from the lowest tier to the highest.
         int step = Balance.WeaponsPerGrade - tier % Balance.WeaponsPerGrade;
         cards[tier].Refresh(player.WeaponOwned[tier], tier == selectedWeapon);
         if (!player.WeaponOwned[tier])
