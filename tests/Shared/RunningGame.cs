@@ -1,4 +1,7 @@
-namespace Tovalen.Game.Tests;
+using System.Numerics;
+using Tovalen.Game;
+
+namespace Tovalen.Testing;
 
 /// <summary>The real executable, worked with real mouse and keyboard events. It cannot reach the developer's desktop, speakers or keyring.</summary>
 sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string Name, string? Value)[] environment) : ChildProcess(
@@ -18,7 +21,8 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     public RunningGame WaitForWindow()
     {
         Wait.Until(() => Exited || (window = desktop!.Tool("search", "--onlyvisible", "--pid", $"{Id}").FirstOrDefault("")) != "", "the window shows");
-        Assert.False(Exited, string.Join('\n', Errors));
+        if (Exited)
+            throw Failure();
         Window("windowactivate", "--sync");
         return this;
     }
@@ -38,6 +42,9 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     public void Quit(string signal = "TERM")
     {
         Signal(signal);
-        Assert.True(WaitForExit() == 0, string.Join('\n', Errors));
+        if (WaitForExit() != 0)
+            throw Failure();
     }
+
+    InvalidOperationException Failure() => new("The game failed: " + string.Join('\n', Errors));
 }

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Tovalen.Game.Tests;
+namespace Tovalen.Testing;
 
-/// <summary>A program started by a test, with its output kept. Disposing kills it.</summary>
+/// <summary>A program started by a test or a benchmark, with its output kept. Disposing kills it.</summary>
 class ChildProcess : IDisposable
 {
     readonly Process process;
@@ -11,7 +11,8 @@ class ChildProcess : IDisposable
     /// <param name="environment">A null value removes the variable.</param>
     public ChildProcess(string program, IEnumerable<string> arguments, params IEnumerable<(string Name, string? Value)> environment)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments);
+        start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (var (name, value) in environment)
         {
             if (value == null)
@@ -28,6 +29,8 @@ class ChildProcess : IDisposable
     public int Id => process.Id;
 
     public bool Exited => process.HasExited;
+
+    public TextWriter Input => process.StandardInput;
 
     public ConcurrentQueue<string> Output { get; } = [];
 
@@ -46,9 +49,10 @@ class ChildProcess : IDisposable
     }
 
     /// <summary>Gives the exit code, once all output has been read.</summary>
-    public int WaitForExit()
+    public int WaitForExit(TimeSpan? patience = null)
     {
-        Assert.True(process.WaitForExit(Wait.Patience), $"{process.StartInfo.FileName} did not end: {string.Join('\n', Errors)}");
+        if (!process.WaitForExit(patience ?? Wait.Patience))
+            throw new TimeoutException($"{process.StartInfo.FileName} did not end: {string.Join('\n', Errors)}");
         Readers.ForEach(reader => reader.Join(Wait.Patience));
         return process.ExitCode;
     }

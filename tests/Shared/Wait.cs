@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tovalen.Game.Tests;
+namespace Tovalen.Testing;
 
 static class Wait
 {
@@ -13,7 +13,8 @@ static class Wait
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
+            if (waited.Elapsed >= Patience)
+                throw new TimeoutException($"Waited in vain until {what}.");
             Thread.Sleep(20);
         }
     }

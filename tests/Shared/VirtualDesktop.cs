@@ -1,16 +1,19 @@
-namespace Tovalen.Game.Tests;
+namespace Tovalen.Testing;
 
 /// <summary>An X display of its own with a window manager, to run the real executable on.</summary>
 sealed class VirtualDesktop : IDisposable
 {
-    readonly ChildProcess server = new("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"]);
+    static readonly string[] Screen = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
+
+    readonly ChildProcess server;
     readonly ChildProcess manager;
 
-    public VirtualDesktop()
+    public VirtualDesktop(string[]? serverArguments = null, string[]? managerArguments = null)
     {
+        server = new ChildProcess("Xvfb", [.. Screen, .. serverArguments ?? []]);
         Wait.Until(() => !server.Output.IsEmpty, "the display is up");
         Display = ":" + server.Output.First();
-        manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready"], ("DISPLAY", Display));
+        manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready", .. managerArguments ?? []], ("DISPLAY", Display));
         Wait.Until(() => manager.Output.Contains("ready"), "the window manager is up");
     }
 

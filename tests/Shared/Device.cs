@@ -1,6 +1,9 @@
 using System.Text.Json;
+using Tovalen.Core;
+using Tovalen.Engine;
+using Tovalen.Game;
 
-namespace Tovalen.Game.Tests;
+namespace Tovalen.Testing;
 
 /// <summary>A player's machine: a data folder, a wall clock and a credential store that outlast each run of the game.</summary>
 sealed class Device : IDisposable
