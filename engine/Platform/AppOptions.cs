@@ -16,6 +16,9 @@ public sealed record AppOptions
     /// <summary>Runs once, after the first scene has loaded.</summary>
     public required Action<App> Boot { get; init; }
 
+    /// <summary>The resource path of the window's icon.</summary>
+    public string? Icon { get; init; }
+
     public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public Action<string> Log { get; init; } = Console.Error.WriteLine;

@@ -33,7 +33,7 @@ public sealed partial class GameBootstrap : Component
     internal AutoBattle? Battle => battle;
 
     public static AppOptions Options(string dataFolder) =>
-        new() { Title = Title, DataFolder = dataFolder, ReferenceSize = new Vector2(1920, 1080), Boot = Boot };
+        new() { Title = Title, Icon = "Sprites/icon/u8", DataFolder = dataFolder, ReferenceSize = new Vector2(1920, 1080), Boot = Boot };
 
     public static void Boot(App app)
     {

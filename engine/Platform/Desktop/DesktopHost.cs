@@ -19,6 +19,8 @@ public static class DesktopHost
         {
             using var app = new App(options, TimeProvider.System, Credentials.InSystemStore(options.DataFolder, options.Log));
             using var window = new GameWindow(app, options.Title, width, height);
+            if (options.Icon != null && app.Scene.Resources.Sprite(options.Icon) is { } icon)
+                window.SetIcon(icon.Texture);
             using var speaker = new Speaker(app.Mixer, options.Log);
             window.SoundDeviceRemoved += speaker.OnDeviceRemoved;
             var signals = Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, context =>

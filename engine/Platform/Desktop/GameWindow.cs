@@ -1,5 +1,6 @@
 using System.Numerics;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Tovalen.Engine;
@@ -85,6 +86,14 @@ public sealed unsafe class GameWindow : IDisposable
         surface.Dispose();
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    internal void SetIcon(Texture icon)
+    {
+        var pixels = SDL_CreateSurface(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        icon.Image.ReadPixels(new SKImageInfo(icon.Width, icon.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul), pixels->pixels, pixels->pitch);
+        SDL_SetWindowIcon(window, pixels);
+        SDL_DestroySurface(pixels);
     }
 
     internal void WaitForEvent() => SDL_WaitEvent(null);
