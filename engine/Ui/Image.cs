@@ -12,7 +12,7 @@ public class Image(string name, Rect parent) : Rect(name, parent)
     /// <summary>The box's colour, or the sprite's tint.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Shows the whole sprite unstretched, and nothing when it is missing.</summary>
+    /// <summary>Shows the whole sprite centred and unstretched, and nothing when it is missing.</summary>
     public bool KeepsAspect { get; set; }
 
     /// <summary>Takes the pointer, so that nothing under it can be pressed.</summary>
@@ -44,9 +44,9 @@ public class Image(string name, Rect parent) : Rect(name, parent)
         }
     }
 
-    Area Fitted(Area area, Vector2 picture)
+    static Area Fitted(Area area, Vector2 picture)
     {
         var size = picture * Math.Min(area.Width / picture.X, area.Height / picture.Y);
-        return new Area(area.Min + (area.Size - size) * Pivot, size);
+        return new Area(area.Center - size / 2, size);
     }
 }

@@ -27,6 +27,7 @@ public sealed class ResourceTests : IDisposable
             .. Numbered(Balance.Companions.Length, i => $"comp/c{i}"),
             .. Numbered(Balance.GearSlots.Length, i => $"icon/g{i}"),
             .. Numbered(8, i => $"icon/w{i}"),
+            "fx/f1", "fx/f2", "fx/f3", "fx/f5",
             .. Literals().Where(text => text.StartsWith("Sprites/") && char.IsAsciiDigit(text[^1])).Select(text => text["Sprites/".Length..]),
         ];
 
