@@ -21,11 +21,23 @@ public sealed record AppOptions
 
     public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+    public Action<string> Log { get; init; } = LogToStandardError;
 
     /// <summary>Looks up an environment variable; games that share a process can each have their own.</summary>
     public Func<string, string?> Variable { get; init; } = Environment.GetEnvironmentVariable;
 
     /// <summary>Makes a run repeatable; without it every run differs.</summary>
     public int? Seed { get; init; }
+
+    static void LogToStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It often leads to a file, on the very disk whose being full is the news.
+        }
+    }
 }

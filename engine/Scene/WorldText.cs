@@ -26,7 +26,7 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
     public float Size { get; } = size;
 
     /// <summary>When above 0, a rim this wide around the glyphs is drawn instead of the glyphs. In world units.</summary>
-    public float Rim { get; init; }
+    public float Rim { get; set; }
 
     internal override void Draw(Painter painter, in Matrix3x2 view)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Identity.Client.Extensions.Msal;
@@ -6,16 +7,21 @@ namespace Tovalen.Engine;
 
 /// <summary>
 /// Secrets by name, in the system's credential store; in memory alone where there is none. The store is not touched
-/// before a secret is asked for, because that may prompt the player to unlock it.
+/// before a secret is asked for, because that may prompt the player to unlock it. For the same reason, changes reach it
+/// from another thread.
 /// </summary>
-public sealed class Credentials
+public sealed class Credentials : IDisposable
 {
     const string Service = "tovalen";
 
-    readonly Dictionary<string, string> known = [];
+    static readonly TimeSpan PatienceAtTheEnd = TimeSpan.FromSeconds(5);
+
+    readonly ConcurrentDictionary<string, string> known = [];
     readonly string? folder;
     readonly Action<string>? log;
-    bool storeFailed;
+    readonly Lock gate = new();
+    Task changes = Task.CompletedTask;
+    volatile bool storeFailed;
 
     Credentials(string? folder, Action<string>? log)
     {
@@ -29,7 +35,7 @@ public sealed class Credentials
 
     public static Credentials InMemory() => new(null, null);
 
-    /// <summary>The empty text when there is none.</summary>
+    /// <summary>The empty text when there is none. The first call waits for the store, and so for any prompt.</summary>
     public string Get(string name)
     {
         if (folder != null && !known.ContainsKey(name) && !File.Exists(OutdatedMark(name)))
@@ -41,24 +47,45 @@ public sealed class Credentials
 
     public void Delete(string name) => Change(name, "", store => store.Clear(ignoreExceptions: false));
 
+    /// <summary>Gives the store a moment to take the last changes.</summary>
+    public void Dispose() => changes.Wait(PatienceAtTheEnd);
+
     /// <summary>
-    /// An empty file that says the store missed a change. A store that was locked for one run would otherwise hand a later run
-    /// the previous secret, which may be another player's.
+    /// An empty file that says the store lacks the last change. A store that was locked for one run would otherwise hand a later
+    /// run the previous secret, which may be another player's.
     /// </summary>
     string OutdatedMark(string name) => Path.Combine(folder!, name + ".outdated");
 
     void Change(string name, string secret, Action<Storage> write)
     {
-        known[name] = secret;
-        if (folder == null)
+        lock (gate)
+        {
+            known[name] = secret;
+            if (folder == null)
+                return;
+            SetOutdated(name, true);
+        }
+
+        changes = changes.ContinueWith(_ => Deliver(name, secret, write), TaskScheduler.Default);
+    }
+
+    void Deliver(string name, string secret, Action<Storage> write)
+    {
+        if (!TryStore(name, write))
             return;
 
+        lock (gate)
+            SetOutdated(name, known[name] != secret);
+    }
+
+    void SetOutdated(string name, bool outdated)
+    {
         try
         {
-            if (TryStore(name, write))
-                File.Delete(OutdatedMark(name));
-            else
+            if (outdated)
                 File.WriteAllBytes(OutdatedMark(name), []);
+            else
+                File.Delete(OutdatedMark(name));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

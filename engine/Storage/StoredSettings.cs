@@ -16,6 +16,9 @@ public sealed class StoredSettings : IDisposable
     readonly ArrayBufferWriter<byte> buffer = new();
     IDisposable? claim;
 
+    /// <summary>The folder was out of reach at the start, so whatever it turns out to hold has never been read.</summary>
+    bool unseen;
+
     /// <exception cref="DataFolderInUseException" />
     public StoredSettings(string folder, Action<string> log)
     {
@@ -35,6 +38,8 @@ public sealed class StoredSettings : IDisposable
         values = Read(file) ?? Read(previous) ?? [];
         if (damaged.Count > 0)
             Flush();
+        else
+            unseen = claim == null && values.Count == 0;
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -52,11 +57,12 @@ public sealed class StoredSettings : IDisposable
     public void Delete(string key) => values.Remove(key);
 
     /// <summary>Writes through to the disk. A failure is logged, leaves the old file whole, and is made up for by the next flush.</summary>
-    public void Flush()
+    /// <returns>Whether it was written.</returns>
+    public bool Flush()
     {
         try
         {
-            claim ??= DataFolder.Claim(folder);
+            KeepClaim();
             SetDamagedAside();
             string next = file + ".tmp";
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
@@ -70,10 +76,12 @@ public sealed class StoredSettings : IDisposable
             else
                 File.Move(next, file);
             DataFolder.Sync(folder);
+            return true;
         }
         catch (Exception e) when (IsFileFault(e))
         {
             log($"Could not write {file}: {e.Message}");
+            return false;
         }
     }
 
@@ -106,6 +114,24 @@ public sealed class StoredSettings : IDisposable
             damaged.Add(path);
             return null;
         }
+    }
+
+    /// <summary>The folder may have come within reach since the start, or been removed.</summary>
+    void KeepClaim()
+    {
+        if (claim != null && Directory.Exists(folder))
+            return;
+
+        claim?.Dispose();
+        claim = null;
+        claim = DataFolder.Claim(folder);
+        if (unseen && File.Exists(file))
+        {
+            log($"{file} was out of reach at the start and will be set aside.");
+            damaged.Add(file);
+        }
+
+        unseen = false;
     }
 
     void SetDamagedAside()

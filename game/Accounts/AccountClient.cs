@@ -12,6 +12,10 @@ public static class AccountClient
     public const string UrlVariable = "TOVALEN_ACCOUNT_URL";
     public const int TimeoutSeconds = 15;
 
+    // Far beyond any real reply. Without them, whatever answers could fill the memory or stall each frame that shows its text.
+    const int LongestBody = 1 << 20;
+    const int LongestText = 1000;
+
     /// <summary>The server's address as the build set it; <see cref="UrlVariable"/> overrides it.</summary>
     public static string Url =>
         typeof(AccountClient).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "AccountUrl").Value!;
@@ -32,6 +36,7 @@ public static class AccountClient
 
         // A client for each call: calls are a minute apart, and disposing it ends a request that nobody waits for any more.
         using var http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.IsLoopback });
+        http.MaxResponseContentBufferSize = LongestBody;
 
         // All of the request runs off the game's thread, so it goes on while a pause has stopped the frames.
         var request = Task.Run(() => Post(http, address, form));
@@ -52,6 +57,8 @@ public static class AccountClient
         {
             var reply = JsonSerializer.Deserialize(response.Content.ReadAsStream(), AccountReplyJson.Default.AccountReply);
             if (reply == null || (!reply.ok && string.IsNullOrEmpty(reply.error)))
+                return Unreachable;
+            if (Array.Exists([reply.error, reply.id, reply.nick, reply.token], text => text?.Length > LongestText))
                 return Unreachable;
 
             reply.Expired = response.StatusCode == HttpStatusCode.Unauthorized;

@@ -8,6 +8,8 @@ public sealed class LoginScreen : Component
     const float RowWidth = 700, HalfRowWidth = 340, DefaultAspect = 16f / 9;
 
     static readonly Color Sky = Color.Rgb(57, 174, 245);
+    static readonly Color Ink = Palette.Ink;
+    static readonly Color Paper = Palette.Paper;
     static readonly Color Field = Palette.Card;
     static readonly Color Error = Color.Rgb(200, 50, 60);
     static readonly Color Note = Color.Rgb(100, 104, 115);
@@ -18,24 +20,26 @@ public sealed class LoginScreen : Component
     Rect panel = null!;
     Label message = null!;
     bool busy;
+    Action guest = null!;
     Action<AccountReply, bool> entered = null!;
 
     /// <param name="onEntered">Gets the server's successful reply, and whether the account was just created.</param>
     public void Init(string? notice, Action onGuest, Action<AccountReply, bool> onEntered)
     {
+        guest = onGuest;
         entered = onEntered;
         ui = new UiKit(Scene.Resources.Font(UiKit.BodyFont), Scene.Resources);
         var root = UiKit.Canvas(CanvasName, Owner);
         BuildBackdrop(root);
 
-        panel = UiKit.Pin(ui.Box("Panel", root, Palette.Paper, 22), 0.5f, 0.5f, 780, 780, 0, 0);
-        AddText("Title", GameBootstrap.Title, 66, Palette.Ink, 100, -36);
-        nickField = Input("NickField", "닉네임 (한글, 영문, 숫자 2~12자)", -160, Account.NickMax, secret: false);
-        passwordField = Input("PasswordField", "비밀번호 (6자 이상)", -272, Account.PasswordMax, secret: true);
+        panel = UiKit.Pin(ui.Box("Panel", root, Paper, 22), 0.5f, 0.5f, 780, 780, 0, 0);
+        AddText("Title", GameBootstrap.Title, 66, Ink, 100, -36);
+        nickField = Input(panel, "NickField", "닉네임 (한글, 영문, 숫자 2~12자)", -160, Account.NickMax, secret: false);
+        passwordField = Input(panel, "PasswordField", "비밀번호 (6자 이상)", -272, Account.PasswordMax, secret: true);
         message = AddText("Message", notice ?? "", 25, Error, 70, -378);
         loginButton = AddButton("로그인", ButtonLook.Orange, HalfRowWidth, -180, -460, () => Submit(AccountClient.Login));
         registerButton = AddButton("계정 만들기", ButtonLook.Teal, HalfRowWidth, 180, -460, () => Submit(AccountClient.Register));
-        guestButton = AddButton("게스트로 시작", ButtonLook.Grey, RowWidth, 0, -574, onGuest);
+        guestButton = AddButton("게스트로 시작", ButtonLook.Grey, RowWidth, 0, -574, guest);
         AddText("Note", "게스트 진행은 이 기기에만 저장돼요. 계정을 만들면 지금까지의 게스트 진행을 그대로 옮겨요.", 24, Note, 80, -678);
     }
 
@@ -67,12 +71,12 @@ public sealed class LoginScreen : Component
         return label;
     }
 
-    TextField Input(string name, string hint, float y, int limit, bool secret)
+    TextField Input(Rect parent, string name, string hint, float y, int limit, bool secret)
     {
-        var box = UiKit.Pin(ui.Paint(new TextField(name, panel, limit, secret), Field, 12), 0.5f, 1, RowWidth, 96, 0, y);
+        var box = UiKit.Pin(ui.Paint(new TextField(name, parent, limit, secret), Field, 12), 0.5f, 1, RowWidth, 96, 0, y);
         var area = UiKit.Fill(ui.Rect("Area", box), 24, 6, 24, 6);
         var placeholder = ui.Label(area, hint, 28, Palette.Sub, TextAnchor.MiddleLeft);
-        box.ShowIn(ui.Label(area, "", 32, Palette.Ink, TextAnchor.MiddleLeft), placeholder);
+        box.ShowIn(ui.Label(area, "", 32, Ink, TextAnchor.MiddleLeft), placeholder);
         return box;
     }
 

@@ -41,14 +41,17 @@ public sealed partial class GameBootstrap
         Settings.SetString(ModeKey, ModeUser);
         Settings.SetString(IdKey, accountId);
         Settings.SetString(NickKey, accountNick);
-        App.Credentials.Set(TokenKey, accountToken);
 
         if (created)
             TakeOverGuestSave();
         else if (!string.IsNullOrEmpty(reply.data))
             AdoptUnlessOlder(reply.data);
 
-        Settings.Flush();
+        // A token that is stored beside another account's id would upload that account's save over this one's.
+        App.Credentials.Delete(TokenKey);
+        if (Settings.Flush())
+            App.Credentials.Set(TokenKey, accountToken);
+
         CloseLogin(login);
         StartGame();
     }

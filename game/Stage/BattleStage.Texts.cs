@@ -30,6 +30,9 @@ public sealed partial class BattleStage
 
     static Vector2 TopOf(Slot s, float extra) => s.Pos with { Y = Math.Min(s.At(0.75f).Y + extra, MaxTextY) };
 
+    static WorldText NewTextMesh(string objectName, SceneObject parent, string text, float size, Color color, Layer order, Font font) =>
+        new(objectName, parent, (int)order, font, text, size * EmPerSize) { Color = color };
+
     void LoadFonts()
     {
         font = Scene.Resources.Font(UiKit.BodyFont);
@@ -67,10 +70,10 @@ public sealed partial class BattleStage
 
     void Spawn(string text, Vector2 pos, Color color, float size, Font? useFont = null)
     {
-        float em = size * EmPerSize;
-        var mesh = new WorldText("FloatText", Owner, (int)Layer.Text, useFont ?? font, text, em) { Position = pos, Color = color };
-        var outline = new WorldText("Outline", mesh, (int)Layer.TextOutline, mesh.Font, text, em) { Rim = OutlineWidth };
-        outline.Color = Color.Black;
+        var mesh = NewTextMesh("FloatText", Owner, text, size, color, Layer.Text, useFont ?? font);
+        var outline = NewTextMesh("Outline", mesh, text, size, Color.Black, Layer.TextOutline, mesh.Font);
+        mesh.Position = pos;
+        outline.Rim = OutlineWidth;
         texts.Add(new FloatingText { Mesh = mesh, Outline = outline });
     }
 

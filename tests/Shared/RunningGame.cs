@@ -7,16 +7,20 @@ namespace Tovalen.Testing;
 sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string Name, string? Value)[] environment) : ChildProcess(
     "dotnet",
     [typeof(GameBootstrap).Assembly.Location],
-    [
-        ("DISPLAY", desktop?.Display), ("WAYLAND_DISPLAY", null), ("DBUS_SESSION_BUS_ADDRESS", "disabled:"), ("SDL_AUDIO_DRIVER", "dummy"),
-        ("TOVALEN_DATA_DIR", device.Folder), (AccountClient.UrlVariable, device.AccountUrl), .. environment,
-    ])
+    [.. Surroundings(desktop, device), .. environment])
 {
     public const int Width = 1280, Height = 720;
 
     string window = "";
 
     public string Title => Window("getwindowname")[0];
+
+    /// <summary>The variables that keep the executable to that desktop and device.</summary>
+    public static (string Name, string? Value)[] Surroundings(VirtualDesktop? desktop, Device device) =>
+    [
+        ("DISPLAY", desktop?.Display), ("WAYLAND_DISPLAY", null), ("DBUS_SESSION_BUS_ADDRESS", "disabled:"), ("SDL_AUDIO_DRIVER", "dummy"),
+        ("TOVALEN_DATA_DIR", device.Folder), (AccountClient.UrlVariable, device.AccountUrl),
+    ];
 
     public RunningGame WaitForWindow()
     {

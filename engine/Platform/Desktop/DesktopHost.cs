@@ -17,19 +17,22 @@ public static class DesktopHost
     {
         try
         {
-            using var app = new App(options, TimeProvider.System, Credentials.InSystemStore(options.DataFolder, options.Log));
+            using var credentials = Credentials.InSystemStore(options.DataFolder, options.Log);
+            using var app = new App(options, TimeProvider.System, credentials);
             using var window = new GameWindow(app, options.Title, width, height);
             if (options.Icon != null && app.Scene.Resources.Sprite(options.Icon) is { } icon)
                 window.SetIcon(icon.Texture);
             using var speaker = new Speaker(app.Mixer, options.Log);
             window.SoundDeviceRemoved += speaker.OnDeviceRemoved;
+
+            // The start may wait on a prompt of the credential store. Nothing is unsaved yet, so a signal may simply kill it.
+            app.Start();
             var signals = Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
                 window.RequestQuit();
             }));
 
-            app.Start();
             Loop(app, window, speaker);
             app.Quit();
             Array.ForEach(signals, signal => signal.Dispose());

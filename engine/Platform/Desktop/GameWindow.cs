@@ -8,7 +8,8 @@ namespace Tovalen.Engine;
 /// <summary>The native window: turns the system's events into the app's, and shows its frames.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+    const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
     const int SmallestWidth = 480, SmallestHeight = 270;
 
     static readonly Vector2 Nowhere = new(-1, -1);
@@ -19,6 +20,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly SystemTextInput textInput;
     readonly Painter painter = new();
     volatile bool quitting;
+    bool shown;
 
     /// <param name="width">In points; a dense screen makes it more pixels.</param>
     /// <param name="verticalSync">Off only to measure frames.</param>
@@ -60,6 +62,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Hands over all that has happened; false once the game should quit.</summary>
     public bool PumpEvents()
     {
+        // Not earlier: a window that nobody pumps is blank and cannot be closed.
+        shown = shown || SDL_ShowWindow(window);
+
         SDL_Event e;
         while (SDL_PollEvent(&e))
             Handle(e);

@@ -29,6 +29,7 @@ public sealed class AccountClientTests : IDisposable
     [InlineData(401, """{"ok":false,"error":""}""", false, ConnectionText, false)]
     [InlineData(401, "<html>Sign in to the hotel's network</html>", false, ConnectionText, false)]
     [InlineData(200, "", false, ConnectionText, false)]
+    [InlineData(200, """{"error":"\ud800"}""", false, ConnectionText, false)]
     [InlineData(200, "null", false, ConnectionText, false)]
     [InlineData(200, """{"ok":"yes"}""", false, ConnectionText, false)]
     public void A_reply_is_judged_by_its_json(int status, string body, bool ok, string? error, bool expired)
@@ -38,6 +39,21 @@ public sealed class AccountClientTests : IDisposable
 
         var reply = Reply();
         Assert.Equal((ok, error, expired), (reply.ok, reply.error, reply.Expired));
+    }
+
+    [Theory]
+    [InlineData("error", 2_000)]
+    [InlineData("nick", 2_000)]
+    [InlineData("data", 2_000_000)]
+    public void A_reply_too_long_to_show_or_to_keep_is_no_reply(string field, int length)
+    {
+        Call();
+        var request = server.Take();
+
+        // The game may hang up before all of it is written.
+        _ = Record.Exception(() => request.Answer($$"""{"ok":true,"{{field}}":"{{new string('x', length)}}"}"""));
+
+        Assert.Equal(ConnectionText, Reply().error);
     }
 
     [Fact]

@@ -130,6 +130,19 @@ public sealed class LoginScreenTests : IDisposable
         Assert.Equal((keptGold, 3), (device.Saved("save_v1_acct_7")!.Gold, device.Saved()!.Gold));
     }
 
+    [Fact]
+    public void A_sign_in_that_cannot_be_written_leaves_no_token_to_pair_with_the_account_still_on_disk()
+    {
+        game.App.Settings.SetString(GameBootstrap.IdKey, "another player");
+        game.App.Settings.Flush();
+        File.CreateSymbolicLink(device.SettingsFile + ".tmp", "/dev/full");
+
+        Enter("로그인", """{"ok":true,"id":"7","token":"t"}""");
+
+        Assert.Equal("save_v1_acct_7", game.Shell.CurrentKey);
+        Assert.Equal(("another player", ""), (device.Stored(GameBootstrap.IdKey), device.Credentials.Get(GameBootstrap.TokenKey)));
+    }
+
     void Enter(string button, string answer)
     {
         game.Fill("토발렌");

@@ -13,12 +13,17 @@ sealed class PrivateKeyring : IDisposable
         bus = new ChildProcess("dbus-daemon", ["--session", "--nofork", "--print-address", $"--address=unix:path={home}/bus"], apart);
         Wait.Until(() => !bus.Output.IsEmpty, "the session bus is up");
         Bus = ("DBUS_SESSION_BUS_ADDRESS", bus.Output.First());
-        keyring = new ChildProcess("sh", ["-c", "printf test | gnome-keyring-daemon --foreground --unlock -c secrets"], [.. apart, Bus]);
+        keyring = new ChildProcess("gnome-keyring-daemon", ["--foreground", "--unlock", "-c", "secrets"], [.. apart, Bus]);
+        keyring.Input.Write("test");
+        keyring.Input.Close();
         Wait.Until(Serving, "the keyring is up");
     }
 
     /// <summary>The variable that leads a process to this keyring.</summary>
     public (string Name, string? Value) Bus { get; }
+
+    /// <summary>From now on it answers nobody, as while it waits for the player to unlock it.</summary>
+    public void Stall() => keyring.Signal("STOP");
 
     public void Dispose()
     {

@@ -75,6 +75,32 @@ public sealed class RealSignInTests : IDisposable
         AssertHoldsNoToken(device, keyring);
     }
 
+    [Fact]
+    public void A_keyring_that_waits_for_the_player_holds_up_neither_signing_in_nor_quitting()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = new ScriptedServer();
+        keyring.Stall();
+
+        // A game that waited for it would log the time-out.
+        Assert.Empty(SignUpAndQuit(server, keyring.Bus));
+    }
+
+    [Fact]
+    public void A_start_that_waits_for_the_keyring_can_be_ended_and_keeps_the_sign_in()
+    {
+        using var keyring = new PrivateKeyring();
+        keyring.Stall();
+        device.StoreSignIn("7", Token);
+        using var game = new RunningGame(desktop, device, keyring.Bus);
+        Wait.Until(() => File.ReadAllText($"/proc/{game.Id}/maps").Contains("libsecret"), "it asks for the token");
+
+        game.Signal("TERM");
+        game.WaitForExit();
+
+        Assert.Equal(GameBootstrap.ModeUser, device.Stored(GameBootstrap.ModeKey));
+    }
+
     /// <summary>Where the login screen has a text, in the real window.</summary>
     static Vector2 PlaceOf(string text)
     {

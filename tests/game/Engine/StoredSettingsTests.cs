@@ -66,6 +66,38 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_was_out_of_reach_at_the_start_keeps_the_file_that_nobody_has_read()
+    {
+        device.Store("key", "months of play");
+        string drive = Path.Combine(device.Folder, "drive");
+        File.WriteAllText(drive, "not a folder yet");
+        using var settings = new StoredSettings(drive, device.Log.Add);
+        settings.SetString("key", "a fresh game");
+
+        File.Delete(drive);
+        Directory.CreateSymbolicLink(drive, device.Folder);
+        settings.Flush();
+        settings.Flush();
+
+        Assert.Equal("a fresh game", device.Stored("key"));
+        Assert.Contains("months of play", File.ReadAllText(Assert.Single(Directory.GetFiles(device.Folder, "*damaged*"))));
+        Assert.Contains("set aside", Assert.Single(device.Log));
+    }
+
+    [Fact]
+    public void A_folder_that_was_removed_is_made_and_claimed_again()
+    {
+        using var settings = Open();
+        settings.SetString("key", "value");
+        Directory.Delete(device.Folder, recursive: true);
+
+        settings.Flush();
+
+        Assert.Equal("value", device.Stored("key"));
+        Assert.Throws<DataFolderInUseException>(Open);
+    }
+
+    [Fact]
     public void A_process_killed_while_flushing_leaves_a_whole_file_no_older_than_it_said()
     {
         var random = new Random(1);

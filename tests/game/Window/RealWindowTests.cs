@@ -61,6 +61,21 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_log_line_that_finds_the_disk_full_too_does_not_end_the_game()
+    {
+        File.CreateSymbolicLink(device.SettingsFile + ".tmp", "/dev/full");
+        using var game = new ChildProcess(
+            "sh",
+            ["-c", "exec dotnet \"$0\" 2>/dev/full", typeof(GameBootstrap).Assembly.Location],
+            RunningGame.Surroundings(desktop, device));
+        Wait.Until(() => game.Exited || desktop.Tool("getactivewindow").Length > 0, "the window shows");
+
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_in_one_line()
     {
         using var game = new RunningGame(null, device);
