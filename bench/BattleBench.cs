@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Tovalen.Core;
-using Tovalen.Testing;
 
 namespace Tovalen.Bench;
 
@@ -11,24 +9,22 @@ static class BattleBench
     const int TicksPerHour = 3600 * TicksPerSecond;
     const int Rounds = 15;
 
-    public static void Run()
+    public static Row[] Measure()
     {
-        var fresh = new List<Hour>();
-        var late = new List<Hour>();
+        List<double> fresh = [], late = [];
         for (int round = 0; round < Rounds; round++)
         {
-            fresh.Add(Play(new PlayerData()));
-            late.Add(Play(LatePlayer()));
+            fresh.Add(NanosecondsPerTick(new PlayerData()));
+            late.Add(NanosecondsPerTick(LatePlayer()));
         }
 
         // The fastest round is the one least disturbed by the compiler warming up and by other programs.
-        Hour freshBest = fresh.MinBy(hour => hour.Time);
-        Hour lateBest = late.MinBy(hour => hour.Time);
-        Console.WriteLine($"Battle: one hour at {TicksPerSecond} ticks a second, fastest of {Rounds}");
-        Print("new player", freshBest);
-        Print("late game", lateBest);
-        Console.WriteLine($"  late / new   {lateBest.Time / freshBest.Time:0.00} (aim: at most 3)");
-        Console.WriteLine($"  quiet ticks  {QuietBytes(new PlayerData()) + QuietBytes(LatePlayer())} bytes in both hours (aim: 0)");
+        long bytes = QuietBytes(new PlayerData()) + QuietBytes(LatePlayer());
+        return
+        [
+            Row.AtMost(3, "Battle tick in the late game, to a new player's", late.Min(), fresh.Min(), "ns"),
+            Row.Alone("Allocation by two hours of quiet battle ticks", bytes, "B", "0 B", bytes == 0),
+        ];
     }
 
     /// <summary>Far below its best stage, so that it kills, spawns and clears stages as fast as the field allows.</summary>
@@ -39,17 +35,13 @@ static class BattleBench
         return player;
     }
 
-    static Hour Play(PlayerData player)
+    static double NanosecondsPerTick(PlayerData player)
     {
         var battle = new AutoBattle(player, seed: 1);
-        int kills = 0;
-        battle.MonsterKilled += (_, _) => kills++;
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int tick = 0; tick < TicksPerHour; tick++)
             battle.Tick(1.0 / TicksPerSecond);
-        return new Hour(Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes, kills);
+        return Stopwatch.GetElapsedTime(start).TotalNanoseconds / TicksPerHour;
     }
 
     /// <summary>Bytes allocated during an hour by the ticks in which nothing was struck or spawned.</summary>
@@ -72,10 +64,4 @@ static class BattleBench
 
         return bytes;
     }
-
-    static void Print(string name, Hour hour) => Console.WriteLine(
-        $"  {name,-12} {hour.Time.TotalNanoseconds / TicksPerHour,6:0} ns/tick"
-        + $" {(double)hour.Bytes / TicksPerHour,6:0.0} bytes/tick {hour.Kills,6} kills");
-
-    readonly record struct Hour(TimeSpan Time, long Bytes, int Kills);
 }

@@ -24,6 +24,7 @@ sealed class Painter : IDisposable
 
     static Painter()
     {
+        SKGraphics.Init();
         // Room for one chapter's decoded pictures and all the glyphs on screen; less would redo them every frame.
         SKGraphics.SetResourceCacheTotalByteLimit(80 << 20);
         SKGraphics.SetFontCacheLimit(8 << 20);
