@@ -4,15 +4,17 @@ namespace Tovalen.Bench;
 static class SoakBench
 {
     const int Hours = 12, Restarts = 30;
-    const int SecondsBetweenDrawings = 10, MinutesBetweenVisits = 10;
+    const int SecondsBetweenDrawings = 10, MinutesBetweenVisits = 10, StagesAVisit = 5;
     const double MostGrowth = 0.1;
 
     public static Row[] Measure()
     {
-        // From the middle of the game, with room to climb, so that new regions keep coming into view.
-        using var game = new WindowedGame(PreparedPlayers.MidGame(), Screen.Width, Screen.Height);
+        // A strong hero is led from the first stage through a region an hour, so that new pictures keep coming into view.
+        var hero = PreparedPlayers.LateGame();
+        hero.Stage = 1;
+        using var game = new WindowedGame(hero, Screen.Width, Screen.Height);
+        game.Battle.AutoChallenge = false;
         var rng = new Random(1);
-        int firstStage = game.Battle.Player.Stage;
 
         Play(60);
         double afterAnHour = Resident();
@@ -25,7 +27,7 @@ static class SoakBench
         }
 
         double atTheEnd = Math.Max(beforeRestarts, Resident());
-        Console.Error.WriteLine($"from stage {firstStage} to {game.Battle.Player.Stage}; {beforeRestarts:0} MB before the restarts");
+        Console.Error.WriteLine($"played to stage {game.Battle.Player.Stage}; {beforeRestarts:0} MB before the restarts");
         string what = $"Memory after {Hours} hours and {Restarts} restarts, to that after one hour";
         return [Row.AtMost(1 + MostGrowth, what, atTheEnd, afterAnHour, "MB")];
 
@@ -44,15 +46,19 @@ static class SoakBench
             }
         }
 
-        // A player looks in, spends what has come in and leafs through the tabs.
+        // A player looks in, spends what has come in, moves on and leafs through the tabs.
         void Visit()
         {
             PreparedPlayers.Spend(game.Battle.Player, rng);
-            foreach (var tab in Enum.GetValues<Tab>().OrderDescending())
+            game.Battle.Player.Stage += StagesAVisit - 1;
+            game.Battle.ChallengeNextStage();
+            foreach (var tab in Enum.GetValues<Tab>())
             {
                 game.Hud.OpenTabForTest((int)tab);
                 game.Frame();
             }
+
+            game.Hud.OpenTabForTest((int)Tab.None);
         }
     }
 

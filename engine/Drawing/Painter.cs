@@ -4,29 +4,28 @@ using SkiaSharp;
 namespace Tovalen.Engine;
 
 /// <summary>The few drawing operations that a scene needs, on reused paints. Its areas have y downwards.</summary>
-sealed class Painter : IDisposable
+/// <param name="gpu">What its canvases draw through; null when they draw on the processor.</param>
+sealed class Painter(GRContext? gpu = null) : IDisposable
 {
     const int MostTints = 512;
 
-    /// <summary>Below this scale, plain filtering would skip pixels and shimmer.</summary>
-    const float MipmapBelow = 0.5f;
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    static readonly SKSamplingOptions Plain = new(SKFilterMode.Linear);
-    static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
-
+    readonly PictureCache pictures = new(gpu);
     readonly SKPaint fill = new();
     readonly SKPaint picture = new();
     readonly SKPaint rim = new() { IsStroke = true, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly Dictionary<uint, SKColorFilter> tints = [];
     SKCanvas canvas = null!;
     int screenHeight;
-    float scale = 1;
+    Vector2 scale = Vector2.One;
 
     static Painter()
     {
+        // Without this, drawing on the processor leaves its wide instructions unused and takes twice as long.
         SKGraphics.Init();
-        // Room for one chapter's decoded pictures and all the glyphs on screen; less would redo them every frame.
-        SKGraphics.SetResourceCacheTotalByteLimit(80 << 20);
+
+        // Room for all the glyphs on screen; less would redo them every frame.
         SKGraphics.SetFontCacheLimit(8 << 20);
     }
 
@@ -34,7 +33,7 @@ sealed class Painter : IDisposable
     {
         canvas = target;
         screenHeight = scene.App.Viewport.Height;
-        canvas.Clear(SKColors.Black);
+        pictures.Follow(scene);
         scene.Draw(this);
     }
 
@@ -55,7 +54,7 @@ sealed class Painter : IDisposable
 
     public void Transform(in Matrix3x2 toPixels)
     {
-        scale = new Vector2(toPixels.M21, toPixels.M22).Length();
+        scale = new Vector2(float.Hypot(toPixels.M11, toPixels.M12), float.Hypot(toPixels.M21, toPixels.M22));
         canvas.SetMatrix(new SKMatrix(toPixels.M11, toPixels.M21, toPixels.M31, toPixels.M12, toPixels.M22, toPixels.M32, 0, 0, 1));
     }
 
@@ -77,9 +76,13 @@ sealed class Painter : IDisposable
             return;
         }
 
-        var region = sprite.Region;
-        var sampling = area.Height * scale / region.Height < MipmapBelow ? Mipmapped : Plain;
-        canvas.DrawImage(texture.Image, RectOf(region with { Y = texture.Height - region.Top }), RectOf(area), sampling, Tinted(texture, tint));
+        var region = sprite.Region with { Y = texture.Height - sprite.Region.Top };
+        var zoom = area.Size * scale / region.Size;
+        if (canvas.QuickReject(RectOf(area)) || pictures.Get(texture, Math.Max(zoom.X, zoom.Y)) is not { } image)
+            return;
+
+        var kept = new Vector2(image.Width, image.Height) / new Vector2(texture.Width, texture.Height);
+        canvas.DrawImage(image, RectOf(new Area(region.Min * kept, region.Size * kept)), RectOf(area), Smooth, Tinted(texture, tint));
     }
 
     /// <summary>Stretches the sprite's middle and keeps its border, a pixel of it to a unit.</summary>
@@ -93,7 +96,8 @@ sealed class Painter : IDisposable
         }
 
         var middle = new SKRectI(sprite.Border, sprite.Border, texture.Width - sprite.Border, texture.Height - sprite.Border);
-        canvas.DrawImageNinePatch(texture.Image, middle, RectOf(area), SKFilterMode.Linear, Tinted(texture, tint));
+        if (pictures.Get(texture, 1) is { } image)
+            canvas.DrawImageNinePatch(image, middle, RectOf(area), SKFilterMode.Linear, Tinted(texture, tint));
     }
 
     /// <param name="rimWidth">When above 0, draws a rim this wide around the glyphs instead of the glyphs.</param>
@@ -107,6 +111,7 @@ sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        pictures.Dispose();
         fill.Dispose();
         picture.Dispose();
         rim.Dispose();
@@ -123,7 +128,9 @@ sealed class Painter : IDisposable
         uint rgb = 0xFF000000 | ((uint)color & 0xFCFCFC) | ((uint)color >> 6 & 0x030303);
         picture.Color = color;
         picture.ColorFilter = texture.IsMask || rgb == uint.MaxValue ? null : TintFilter(rgb);
-        picture.BlendMode = texture.Opaque && color.Alpha == 255 ? SKBlendMode.Src : SKBlendMode.SrcOver;
+
+        // The processor has a quicker way of its own for opaque pictures, which naming a mode would rule out.
+        picture.BlendMode = gpu != null && texture.Opaque && color.Alpha == 255 ? SKBlendMode.Src : SKBlendMode.SrcOver;
         return picture;
     }
 

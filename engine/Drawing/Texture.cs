@@ -2,9 +2,11 @@ using SkiaSharp;
 
 namespace Tovalen.Engine;
 
-/// <summary>Pixels to cut sprites from. One from a file is decoded only once it is drawn, and only kept while in use.</summary>
+/// <summary>Pixels to cut sprites from. One from a file stays encoded: a <see cref="PictureCache"/> holds what is drawn.</summary>
 public sealed class Texture
 {
+    Task<SKImage?>? prepared;
+
     Texture(SKImage image, Color? solid)
     {
         Image = image;
@@ -65,5 +67,42 @@ public sealed class Texture
         return new Texture(SKImage.FromPixelCopy(info, white ? coverage : rgba), solid ? Color.Of(first) : null);
     }
 
-    internal void Free() => Image.Dispose();
+    /// <summary>Starts decoding on another thread, for the next <see cref="TakePixels"/>.</summary>
+    internal void Prepare() => prepared ??= Task.Run(Decode);
+
+    internal void DropPrepared()
+    {
+        prepared?.Result?.Dispose();
+        prepared = null;
+    }
+
+    /// <summary>A decoded copy for the caller to own; null when the file is damaged.</summary>
+    internal SKImage? TakePixels()
+    {
+        var pixels = prepared != null ? prepared.Result : Decode();
+        prepared = null;
+        return pixels;
+    }
+
+    internal void Free()
+    {
+        DropPrepared();
+        Image.Dispose();
+    }
+
+    SKImage? Decode()
+    {
+        var format = IsMask ? SKColorType.Alpha8 : SKImageInfo.PlatformColorType;
+        var copy = SKImage.Create(new SKImageInfo(Width, Height, format, Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        using var pixels = copy.PeekPixels();
+        using var file = Image.EncodedData;
+
+        // Reading an encoded image would decode it elsewhere first, and copy.
+        using var codec = file != null ? SKCodec.Create(file) : null;
+        if (codec != null ? codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success : Image.ReadPixels(pixels))
+            return copy;
+
+        copy.Dispose();
+        return null;
+    }
 }

@@ -8,6 +8,9 @@ public sealed class App : IDisposable
 
     readonly AppOptions options;
     readonly Random seeds;
+
+    /// <summary>They outlive the scenes: Skia's glyph caches hold on to every typeface, so each reload would add a copy.</summary>
+    readonly Dictionary<string, Font> fonts = [];
     DateTimeOffset lastAwake;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game runs on the same folder.</exception>
@@ -118,6 +121,8 @@ public sealed class App : IDisposable
     public void Dispose()
     {
         Scene.Dispose();
+        foreach (var font in fonts.Values)
+            font.Free();
         Settings.Dispose();
     }
 
@@ -139,5 +144,5 @@ public sealed class App : IDisposable
         SceneLoaded?.Invoke(this);
     }
 
-    Scene NewScene() => new(this, new Resources(options.ResourceFolder));
+    Scene NewScene() => new(this, new Resources(options.ResourceFolder, fonts));
 }

@@ -41,7 +41,8 @@ public sealed class Camera : SceneObject
 
     internal void Draw(Painter painter)
     {
-        var origin = ToScreen(Vector2.Zero);
+        // On a whole pixel, so that a shake does not blur the backdrop or make it dearer to draw.
+        var origin = Vector2.Round(ToScreen(Vector2.Zero));
         var view = new Matrix3x2(PixelsPerUnit, 0, 0, -PixelsPerUnit, origin.X, App.Viewport.Height - origin.Y);
         painter.BeginView(Pixels);
         painter.Clear(Background);

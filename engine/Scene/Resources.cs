@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Tovalen.Engine;
 
-/// <summary>The pictures and fonts of one scene: loaded by path or made in code, and freed with the scene.</summary>
+/// <summary>The pictures of one scene, loaded by path or made in code and freed with the scene, and the fonts of the whole app.</summary>
 public sealed class Resources : IDisposable
 {
     readonly string folder;
     readonly Dictionary<string, Sprite?> sprites = [];
-    readonly Dictionary<string, Font> fonts = [];
+    readonly Dictionary<string, Font> fonts;
     readonly List<Texture> textures = [];
 
-    internal Resources(string folder)
+    internal Resources(string folder, Dictionary<string, Font> fonts)
     {
         this.folder = folder;
+        this.fonts = fonts;
     }
 
     /// <summary>Paths that were asked for and could not be loaded.</summary>
@@ -43,12 +44,20 @@ public sealed class Resources : IDisposable
     /// <summary>A texture written pixel by pixel; row 0 is the bottom row.</summary>
     public Texture NewTexture(int width, int height, Func<int, int, Color> pixel) => Keep(Texture.Write(width, height, pixel));
 
-    public void Dispose()
+    /// <summary>Decodes pictures that are about to be shown on other threads, in place of those named last time.</summary>
+    public void Prepare(params IEnumerable<Sprite?> coming)
     {
-        textures.ForEach(texture => texture.Free());
-        foreach (var font in fonts.Values)
-            font.Free();
+        var wanted = coming.OfType<Sprite>().Select(sprite => sprite.Texture).ToHashSet();
+        foreach (var texture in textures)
+        {
+            if (wanted.Contains(texture))
+                texture.Prepare();
+            else
+                texture.DropPrepared();
+        }
     }
+
+    public void Dispose() => textures.ForEach(texture => texture.Free());
 
     Texture Keep(Texture texture)
     {

@@ -75,9 +75,13 @@ public sealed class Scene : SceneObject, IDisposable
         foreach (var canvas in Canvases)
             canvas.Fit();
 
-        // Filled area is what drawing costs, so the world is skipped behind a full-screen window.
-        if (MainCamera != null && !Canvases.Exists(static canvas => canvas.HidesTheWorld))
-            MainCamera.Draw(painter);
+        // Filled area is what drawing costs, so neither the world nor the black behind it is drawn where all of it is covered.
+        bool hidden = Canvases.Exists(static canvas => canvas.HidesTheWorld);
+        var covered = hidden ? App.Viewport.Used : MainCamera?.Pixels;
+        if (covered != new Area(0, 0, App.Viewport.Width, App.Viewport.Height))
+            painter.Clear(Color.Black);
+        if (!hidden)
+            MainCamera?.Draw(painter);
 
         foreach (var canvas in Canvases)
             canvas.DrawAll(painter);

@@ -32,6 +32,7 @@ public sealed partial class BattleStage
     Sprite whiteSprite = null!;
     Sprite squareSprite = null!;
     Sprite boltSprite = null!;
+    int preparedStage;
 
     static int ArtChapter(int stage) => Balance.ThemeOf(stage) % ArtChapters;
 
@@ -83,6 +84,22 @@ public sealed partial class BattleStage
                 monsterFrames[artChapter, kind, frame] = resources.Sprite($"Sprites/mon/c{artChapter}_{kind}_{frame}", AtTheFeet);
         }
     }
+
+    /// <summary>On a region's last stage: its boss and the next region, which would each take several frames to decode.</summary>
+    void PrepareComingArt()
+    {
+        int stage = battle.Player.Stage;
+        if (stage == preparedStage || Balance.ChallengeGrade(stage) != MonsterGrade.RegionBoss)
+            return;
+
+        preparedStage = stage;
+        int next = ArtChapter(stage + 1);
+        var platforms = PlatformArt.Select(image => platformArt[next, image]);
+        var monsters = Enumerable.Range(0, MonsterKinds * HopFrames).Select(i => monsterFrames[next, i / HopFrames, i % HopFrames]);
+        Scene.Resources.Prepare([BossPicture(ArtChapter(stage)), backgrounds[next], .. platforms, .. monsters]);
+    }
+
+    Sprite? BossPicture(int artChapter) => bossArt[artChapter < QueenArt ? artChapter : artChapter + 1];
 
     void LoadHero()
     {

@@ -149,7 +149,7 @@ public sealed partial class BattleStage
         int from = s.Monster != null ? chapter : s.DeathChapter;
         return !s.IsBoss ? monsterFrames[from, s.LastKind, Hop(s)]
             : s.Queen ? bossArt[QueenArt]
-            : bossArt[from < QueenArt ? from : from + 1];
+            : BossPicture(from);
     }
 
     int Hop(Slot s) => Wave(6, s.Phase) <= 0 ? 1 : 0;

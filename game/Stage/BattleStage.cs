@@ -64,6 +64,7 @@ public sealed partial class BattleStage : Component
     protected override void Update()
     {
         float dt = App.DeltaTime;
+        PrepareComingArt();
         UpdateScenery();
         UpdateHero(dt);
         UpdateCompanion(dt);

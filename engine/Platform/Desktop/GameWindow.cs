@@ -18,7 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     readonly SDL_Window* window;
     readonly IWindowSurface surface;
     readonly SystemTextInput textInput;
-    readonly Painter painter = new();
+    readonly Painter painter;
     volatile bool quitting;
     bool shown;
 
@@ -28,6 +28,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(App app, string title, int width, int height, bool verticalSync = true)
     {
         this.app = app;
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         StartVideo(title);
         float scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
         (width, height) = ((int)(width * scale), (int)(height * scale));
@@ -46,6 +47,7 @@ public sealed unsafe class GameWindow : IDisposable
             surface = window != null ? new PlainSurface(window) : throw new NoDisplayException(SDL_GetError() ?? "");
         }
 
+        painter = new Painter(surface.Gpu);
         SDL_SetWindowMinimumSize(window, SmallestWidth, SmallestHeight);
         app.Input.TextInput = textInput = new SystemTextInput(window, app.Viewport);
         ReadSize();

@@ -8,26 +8,25 @@ namespace Tovalen.Engine;
 sealed unsafe class GlSurface : IWindowSurface
 {
     const int StencilBits = 8;
-    const long TextureBudget = 96 << 20;
 
-    /// <summary>A picture not drawn for this long leaves video memory; it is decoded again when it returns.</summary>
-    const long UnusedMilliseconds = 180_000;
-    const int FramesBetweenPurges = 600;
+    /// <summary>For glyphs and vertex buffers; pictures are not counted in it.</summary>
+    const long ResourceBudget = 32 << 20;
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
     readonly GRContext gpu;
     GRBackendRenderTarget? target;
     SKSurface? surface;
-    long frames;
 
     GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gpu)
     {
         this.window = window;
         this.context = context;
         this.gpu = gpu;
-        gpu.SetResourceCacheLimit(TextureBudget);
+        gpu.SetResourceCacheLimit(ResourceBudget);
     }
+
+    public GRContext Gpu => gpu;
 
     /// <summary>Must come before the window is made.</summary>
     public static void AskForAttributes()
@@ -72,8 +71,6 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         gpu.Flush();
         SDL_GL_SwapWindow(window);
-        if (++frames % FramesBetweenPurges == 0)
-            gpu.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public void Dispose()
