@@ -9,8 +9,8 @@ namespace Tovalen.Engine;
 sealed class PictureCache(GRContext? gpu) : IDisposable
 {
     /// <summary>Longer than any skill's cooldown, so that nothing of a running battle is decoded twice.</summary>
-    const double UnusedSeconds = 90;
-    const double SecondsBetweenSweeps = 5;
+    const double UnusedSeconds = 120;
+    const double SecondsBetweenSweeps = 30;
 
     static readonly SKSamplingOptions Averaging = new(SKFilterMode.Linear);
 
@@ -21,19 +21,12 @@ sealed class PictureCache(GRContext? gpu) : IDisposable
     /// <summary>Begins a frame: lets go of what belonged to an earlier scene or has long been out of sight.</summary>
     public void Follow(Scene drawn)
     {
-        if (drawn != scene)
-            Dispose();
-        scene = drawn;
         now = drawn.App.Time;
-        if (now < nextSweep)
-            return;
-
-        nextSweep = now + SecondsBetweenSweeps;
-        foreach (var (key, entry) in entries)
-        {
-            if (now - entry.LastDrawn > UnusedSeconds && entries.Remove(key))
-                entry.Image?.Dispose();
-        }
+        if (drawn != scene)
+            DropDrawnBefore(double.PositiveInfinity);
+        else if (now >= nextSweep)
+            DropDrawnBefore(now - UnusedSeconds);
+        scene = drawn;
     }
 
     /// <summary>Null when the texture's file turns out to be damaged.</summary>
@@ -47,12 +40,7 @@ sealed class PictureCache(GRContext? gpu) : IDisposable
         return entry.Image;
     }
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            entry.Image?.Dispose();
-        entries.Clear();
-    }
+    public void Dispose() => DropDrawnBefore(double.PositiveInfinity);
 
     static SKImage Halve(SKImage whole)
     {
@@ -65,6 +53,24 @@ sealed class PictureCache(GRContext? gpu) : IDisposable
         }
     }
 
+    void DropDrawnBefore(double time)
+    {
+        nextSweep = now + SecondsBetweenSweeps;
+        int held = entries.Count;
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastDrawn < time && entries.Remove(key))
+                entry.Image?.Dispose();
+        }
+
+        if (entries.Count == held)
+            return;
+
+        // Both Skia and the heap would keep the room for reuse.
+        gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
+        NativeHeap.Trim();
+    }
+
     SKImage? Make(Texture texture, int halvings)
     {
         if (texture.TakePixels() is not { } image)
@@ -73,7 +79,7 @@ sealed class PictureCache(GRContext? gpu) : IDisposable
         for (int i = 0; i < halvings; i++)
             image = Halve(image);
 
-        // Outside Skia's budget, so that disposing frees it at once instead of keeping it for reuse.
+        // Outside Skia's budget, where it would only crowd out what Skia can let go of.
         if (gpu == null || image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } uploaded)
             return image;
 

@@ -45,7 +45,7 @@ public sealed class Resources : IDisposable
     public Texture NewTexture(int width, int height, Func<int, int, Color> pixel) => Keep(Texture.Write(width, height, pixel));
 
     /// <summary>Decodes pictures that are about to be shown on other threads, in place of those named last time.</summary>
-    public void Prepare(params IEnumerable<Sprite?> coming)
+    public void Prepare(IEnumerable<Sprite?> coming)
     {
         var wanted = coming.OfType<Sprite>().Select(sprite => sprite.Texture).ToHashSet();
         foreach (var texture in textures)

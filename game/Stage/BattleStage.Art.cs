@@ -85,18 +85,29 @@ public sealed partial class BattleStage
         }
     }
 
-    /// <summary>On a region's last stage: its boss and the next region, which would each take several frames to decode.</summary>
+    /// <summary>
+    /// A boss and a new region would each take several frames to decode, so that begins on the region's last stage.
+    /// What the next stage has not used is let go.
+    /// </summary>
     void PrepareComingArt()
     {
         int stage = battle.Player.Stage;
-        if (stage == preparedStage || Balance.ChallengeGrade(stage) != MonsterGrade.RegionBoss)
+        if (stage == preparedStage)
             return;
 
         preparedStage = stage;
+        if (stage % Balance.StagesPerRegion == 0)
+            Scene.Resources.Prepare(ArtThatFollows(stage));
+        else if (stage % Balance.StagesPerRegion > 1)
+            Scene.Resources.Prepare([]);
+    }
+
+    Sprite?[] ArtThatFollows(int stage)
+    {
         int next = ArtChapter(stage + 1);
         var platforms = PlatformArt.Select(image => platformArt[next, image]);
         var monsters = Enumerable.Range(0, MonsterKinds * HopFrames).Select(i => monsterFrames[next, i / HopFrames, i % HopFrames]);
-        Scene.Resources.Prepare([BossPicture(ArtChapter(stage)), backgrounds[next], .. platforms, .. monsters]);
+        return [BossPicture(ArtChapter(stage)), backgrounds[next], .. platforms, .. monsters];
     }
 
     Sprite? BossPicture(int artChapter) => bossArt[artChapter < QueenArt ? artChapter : artChapter + 1];

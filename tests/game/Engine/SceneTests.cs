@@ -76,5 +76,31 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_shrunken_sprite_shows_the_average_of_its_own_region_even_after_long_out_of_sight()
+    {
+        var scene = host.App.Scene;
+        var camera = new Camera("Camera", scene) { Size = 5.4f };
+
+        // Every eighth column of the upper half is red: sampling without averaging would see all of it or none.
+        var texture = scene.Resources.NewTexture(256, 256, (x, y) => y < 128 ? Color.White : x % 8 == 0 ? new(1, 0, 0) : Color.Black);
+        var upperHalf = new Sprite(texture) { Region = new Area(0, 128, 256, 128), PixelsPerUnit = 900 };
+        var sprite = new SpriteRenderer("Stripes", scene, 0) { Sprite = upperHalf };
+        scene.Resources.Prepare([upperHalf, null]);
+
+        for (int showing = 0; showing < 2; showing++)
+        {
+            sprite.Active = true;
+            host.Draw();
+            var seen = host.PixelAt(camera.ToScreen(new(0, -0.03f)));
+            Assert.Equal(1 / 8f, seen.R, 0.02f);
+            Assert.Equal(0, seen.G);
+
+            sprite.Active = false;
+            host.Run(600, frameTime: 10);
+            host.Draw();
+        }
+    }
+
     sealed class Idle : Component;
 }
