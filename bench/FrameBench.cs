@@ -31,7 +31,7 @@ static class FrameBench
         [
             Row.AtMost(4, "Median frame, late-game battle with skills and burst", frames.Median(), baseline, "ms"),
             Row.AtMost(4, "Median frame, weapon tab open", tab.Select(frame => frame.Whole).Median(), tabBaseline.Median(), "ms"),
-            Row.AtMost(2.5, "99th-percentile frame across saves and a new region, to the median", frames.Percentile(99), frames.Median(), "ms"),
+            Row.AtMost(2.5, "99th-percentile frame (saves, new region), to the median", frames.Percentile(99), frames.Median(), "ms"),
             Row.AtMost(0.2, "Our own work in a frame (mean of tick, updates, layout)", fight.Average(frame => frame.Own), baseline, "ms"),
             Row.Alone("Managed allocation a frame in battle", bytes, "B", $"≤ {MostBytes} B", bytes <= MostBytes),
         ];
