@@ -37,7 +37,8 @@ static class ContactSheet
         {
             var (row, column) = Math.DivRem(i, columns);
             var picture = pictures[i];
-            var cell = SKRect.Create(column * (cellWidth + Gap), row * (cellHeight + Gap), cellHeight * picture.Width / picture.Height, cellHeight);
+            float width = cellHeight * picture.Width / picture.Height;
+            var cell = SKRect.Create(column * (cellWidth + Gap), row * (cellHeight + Gap), width, cellHeight);
             ground.Color = Grounds[row % Grounds.Length];
             canvas.DrawRect(cell, ground);
             canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));

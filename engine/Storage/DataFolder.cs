@@ -11,10 +11,14 @@ public static partial class DataFolder
     static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
     /// <summary>The folder that the environment variable names, or else the system's usual place for this name.</summary>
-    public static string For(string name, string variable) => Path.GetFullPath(
-        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } chosen
-            ? chosen
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), name));
+    public static string For(string name, string variable)
+    {
+        if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } chosen)
+            return Path.GetFullPath(chosen);
+
+        string all = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.GetFullPath(Path.Combine(all, name));
+    }
 
     /// <summary>Makes the folder and keeps other processes out of it, until the result is disposed or this one dies.</summary>
     internal static IDisposable Claim(string folder)

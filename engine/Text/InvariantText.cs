@@ -26,7 +26,8 @@ public ref struct InvariantText(int literalLength, int formattedCount)
     {
         Span<char> digits = stackalloc char[32];
         bool negativeZero = double.IsNegative(number) && number > -1 &&
-            number.TryFormat(digits, out int length, format, CultureInfo.InvariantCulture) && !digits[..length].ContainsAnyInRange('1', '9');
+            number.TryFormat(digits, out int length, format, CultureInfo.InvariantCulture) &&
+            !digits[..length].ContainsAnyInRange('1', '9');
         written.AppendFormatted(negativeZero ? 0 : number, format);
     }
 

@@ -69,5 +69,6 @@ public sealed class Canvas : Rect
     private protected override void OnDestroy() => Scene.Canvases.Remove(this);
 
     /// <summary>The last child that hides everything before it; -1 without one.</summary>
-    int TopmostCover() => ChildList.FindLastIndex(static child => child is Image { Active: true, Opaque: true } image && image.Placed.Covers(image.Canvas.Placed));
+    int TopmostCover() => ChildList.FindLastIndex(static child =>
+        child is Image { Active: true, Opaque: true } image && image.Placed.Covers(image.Canvas.Placed));
 }

@@ -98,7 +98,8 @@ public sealed unsafe class GameWindow : IDisposable
     internal void SetIcon(Texture icon)
     {
         var pixels = SDL_CreateSurface(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
-        icon.Image.ReadPixels(new SKImageInfo(icon.Width, icon.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul), pixels->pixels, pixels->pitch);
+        var format = new SKImageInfo(icon.Width, icon.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        icon.Image.ReadPixels(format, pixels->pixels, pixels->pitch);
         SDL_SetWindowIcon(window, pixels);
         SDL_DestroySurface(pixels);
     }
@@ -132,16 +133,18 @@ public sealed unsafe class GameWindow : IDisposable
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? "x11" : "wayland,x11");
 
+        X11Errors.ForgiveTheVanishedFrame();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new NoDisplayException(SDL_GetError() ?? "");
     }
 
     static Key? KeyOf(SDL_KeyboardEvent press)
     {
-        bool command = (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 && (press.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
+        bool alt = (press.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        bool command = (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 && !alt;
         return press.key switch
         {
-            SDL_Keycode.SDLK_TAB when (press.mod & SDL_Keymod.SDL_KMOD_ALT) == 0 => Key.Tab,
+            SDL_Keycode.SDLK_TAB when !alt => Key.Tab,
             SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
             SDL_Keycode.SDLK_LEFT => Key.Left,
             SDL_Keycode.SDLK_RIGHT => Key.Right,

@@ -49,7 +49,8 @@ sealed class ScriptedServer : IDisposable
             }
 
             reader.ReadBlock(body);
-            Form = [.. new string(body).Split('&').Select(field => field.Split('=')).Select(pair => (pair[0], WebUtility.UrlDecode(pair[1])))];
+            Form = [.. new string(body).Split('&').Select(field => field.Split('='))
+                .Select(pair => (pair[0], WebUtility.UrlDecode(pair[1])))];
         }
 
         /// <summary>In the order sent.</summary>

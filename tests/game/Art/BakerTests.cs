@@ -40,11 +40,13 @@ public sealed class BakerTests : IDisposable
     static string Picture(string id, string content) => $"<svg id='{id}' width='8' height='8'>{content}</svg>";
 
     void Draw(string name, string pictures) => File.WriteAllText(
-        Path.Combine(folder.CreateSubdirectory("mon").FullName, name + ".svg"), $"<svg xmlns='http://www.w3.org/2000/svg'>{pictures}</svg>");
+        Path.Combine(folder.CreateSubdirectory("mon").FullName, name + ".svg"),
+        $"<svg xmlns='http://www.w3.org/2000/svg'>{pictures}</svg>");
 
     (int ExitCode, string Said) Bake()
     {
-        using var baker = new ChildProcess("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tovalen.Baker.dll"), "bake", folder.FullName, Sprites]);
+        string program = Path.Combine(AppContext.BaseDirectory, "Tovalen.Baker.dll");
+        using var baker = new ChildProcess("dotnet", [program, "bake", folder.FullName, Sprites]);
         return (baker.WaitForExit(), string.Concat(baker.Output.Concat(baker.Errors)));
     }
 }

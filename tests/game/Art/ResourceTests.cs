@@ -28,11 +28,13 @@ public sealed class ResourceTests : IDisposable
             .. Numbered(Balance.GearSlots.Length, i => $"icon/g{i}"),
             .. Numbered(8, i => $"icon/w{i}"),
             "fx/f1", "fx/f2", "fx/f3", "fx/f5",
-            .. Literals().Where(text => text.StartsWith("Sprites/") && char.IsAsciiDigit(text[^1])).Select(text => text["Sprites/".Length..]),
+            .. Literals().Where(text => text.StartsWith("Sprites/") && char.IsAsciiDigit(text[^1]))
+                .Select(text => text["Sprites/".Length..]),
         ];
 
         string folder = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
-        var baked = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(folder, file)[..^4]);
+        var baked = Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(folder, file)[..^4]);
         Assert.Equal(wanted.Distinct().Order(), baked.Order());
         Assert.All(wanted, path => Assert.NotNull(Resources.Sprite("Sprites/" + path)));
     }
@@ -40,7 +42,8 @@ public sealed class ResourceTests : IDisposable
     [Fact]
     public void The_fonts_have_a_glyph_for_every_character_of_the_texts_and_of_any_nickname()
     {
-        var syllablesAndLetters = Enumerable.Range('가', '힣' - '가' + 1).Concat(Enumerable.Range('ㄱ', 'ㅣ' - 'ㄱ' + 1)).Select(code => (char)code);
+        var syllablesAndLetters = Enumerable.Range('가', '힣' - '가' + 1).Concat(Enumerable.Range('ㄱ', 'ㅣ' - 'ㄱ' + 1))
+            .Select(code => (char)code);
         var written = Literals().SelectMany(text => text).Where(c => !char.IsControl(c)).ToHashSet();
         var body = Resources.Font(UiKit.BodyFont);
 

@@ -71,7 +71,8 @@ public sealed class CanvasTests : IDisposable
     [InlineData("<size=20>a<size=30>b</size>c</size>", "abc")]
     [InlineData("<i>a</i> 1 < 2 > 0", "<i>a</i> 1 < 2 > 0")]
     [InlineData("<b>a <color=#12345>b</color> <size=x>c</size> <", "<b>a <color=#12345>b</color> <size=x>c</size> <")]
-    public void A_tag_that_is_unknown_or_unclosed_is_shown_as_text(string text, string shown) => Assert.Equal(shown, AddLabel(text).ShownText);
+    public void A_tag_that_is_unknown_or_unclosed_is_shown_as_text(string text, string shown) =>
+        Assert.Equal(shown, AddLabel(text).ShownText);
 
     [Fact]
     public void Tags_change_how_text_is_drawn_and_wrapping_follows_the_width()

@@ -22,7 +22,8 @@ public sealed class StoredSettingsTests : IDisposable
         using var reopened = Open();
         Assert.Equal("값 \"1\"\n", reopened.GetString("../../키"));
         Assert.Equal(0.3f, reopened.GetFloat("volume", 1));
-        Assert.Equal(("", "", "", 1f), (reopened.GetString("gone"), reopened.GetString("unflushed"), reopened.GetString("volume"), reopened.GetFloat("../../키", 1)));
+        Assert.All(["gone", "unflushed", "volume"], key => Assert.Equal("", reopened.GetString(key)));
+        Assert.Equal(1, reopened.GetFloat("../../키", 1));
         Assert.Equal(["lock", "settings.json"], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
     }
 

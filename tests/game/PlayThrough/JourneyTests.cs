@@ -1,6 +1,6 @@
 namespace Tovalen.Game.Tests;
 
-/// <summary>One player's way through every unlock and mode, by the pointer alone. Days of farming are skipped with prepared records.</summary>
+/// <summary>One player's way through every unlock and mode, by pointer. Prepared records skip the days of farming.</summary>
 public sealed class JourneyTests : IDisposable
 {
     const int Archer = 1, Mage = 2;
@@ -32,7 +32,7 @@ public sealed class JourneyTests : IDisposable
         CompanionsAndTheFirstDungeon();
         FirstJobAndAbilities();
         RaidAndPotentials();
-        TowerAndTheSecondJob();
+        SecondJobTowerAndARaidWon();
         DeepBandAndLastRegions();
         ThirdJob();
     }
@@ -124,10 +124,8 @@ public sealed class JourneyTests : IDisposable
     void RaidAndPotentials()
     {
         WinThroughTo(Balance.RaidUnlockStage);
-        Player.Bonus.AttackPct += 100;
-        int best = Player.RaidBest;
         Fight(Hud.RaidEnterScreenPos, () => game.Battle.InRaid);
-        Assert.Equal(best + 1, Player.RaidBest);
+        Assert.Equal(Balance.RaidEntries - 1, Player.RaidLeft);
 
         game.ClickTab(Tab.Gear);
         game.Click("잠재 옵션");
@@ -136,12 +134,16 @@ public sealed class JourneyTests : IDisposable
         Raises(() => Player.PotGrades[slot], game.Widget("PotentialDialog").Button("바꾸기").ScreenCenter);
     }
 
-    void TowerAndTheSecondJob()
+    void SecondJobTowerAndARaidWon()
     {
         WinThroughTo(Balance.TowerUnlockStage, Archer);
         Promote(Archer, "archer");
         Fight(Hud.TowerEnterScreenPos, () => game.Battle.InTower);
         Assert.True(Player.TowerWeekBest > 0);
+
+        int best = Player.RaidBest;
+        Fight(Hud.RaidEnterScreenPos, () => game.Battle.InRaid);
+        Assert.Equal(best + 1, Player.RaidBest);
     }
 
     void DeepBandAndLastRegions()
@@ -188,7 +190,8 @@ public sealed class JourneyTests : IDisposable
     void RunAndSweepDungeon(int kind, Func<double> reward)
     {
         Vector2 ButtonOf(string words) =>
-            game.Widget("DungeonDialog", Balance.Dungeons[kind].Name).Descendants().OfType<Label>().Single(label => label.Text == words).ScreenCenter;
+            game.Widget("DungeonDialog", Balance.Dungeons[kind].Name).Descendants()
+                .OfType<Label>().Single(label => label.Text == words).ScreenCenter;
 
         Fight(ButtonOf("입장"), () => game.Battle.InDungeon);
         Assert.True(Player.DungeonBest[kind] > 0);

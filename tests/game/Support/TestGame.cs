@@ -1,23 +1,24 @@
 namespace Tovalen.Game.Tests;
 
 /// <summary>One run of the real game on a <see cref="Device"/>, without a display.</summary>
-sealed class TestGame(Device device, AppOptions? options = null) : HeadlessHost(options ?? device.Options(), device.Clock, device.Credentials)
+sealed class TestGame(Device device, AppOptions? options = null)
+    : HeadlessHost(options ?? device.Options(), device.Clock, device.Credentials)
 {
     bool ownsDevice;
 
     public Device Device { get; } = device;
 
-    public GameBootstrap Shell => Part<GameBootstrap>();
+    public GameBootstrap Shell => Find<GameBootstrap>();
 
     public AutoBattle Battle => Shell.Battle ?? throw new InvalidOperationException("The game has not started.");
 
     public PlayerData Player => Battle.Player;
 
-    public GameHud Hud => Part<GameHud>();
+    public GameHud Hud => Find<GameHud>();
 
-    public BattleStage Stage => Part<BattleStage>();
+    public BattleStage Stage => Find<BattleStage>();
 
-    public GameAudio Audio => Part<GameAudio>();
+    public GameAudio Audio => Find<GameAudio>();
 
     public IEnumerable<Label> VisibleLabels => App.Scene.Descendants().OfType<Label>().Where(label => label.Visible && label.Text != "");
 
@@ -34,8 +35,11 @@ sealed class TestGame(Device device, AppOptions? options = null) : HeadlessHost(
     }
 
     /// <summary>Clicks where the topmost label with this text is, as a player would.</summary>
-    public void Click(string text) =>
-        Click((VisibleLabels.LastOrDefault(label => label.ShownText == text) ?? throw new InvalidOperationException($"No '{text}' on screen.")).ScreenCenter);
+    public void Click(string text)
+    {
+        var topmost = VisibleLabels.LastOrDefault(label => label.ShownText == text);
+        Click(topmost?.ScreenCenter ?? throw new InvalidOperationException($"No '{text}' on screen."));
+    }
 
     public override void Dispose()
     {
@@ -44,5 +48,6 @@ sealed class TestGame(Device device, AppOptions? options = null) : HeadlessHost(
             Device.Dispose();
     }
 
-    T Part<T>() where T : Component => App.Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+    T Find<T>() where T : Component =>
+        App.Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 }

@@ -3,10 +3,10 @@ using Tovalen.Game;
 
 namespace Tovalen.Testing;
 
-/// <summary>The real executable, worked with real mouse and keyboard events. It cannot reach the developer's desktop, speakers or keyring.</summary>
+/// <summary>The real executable, worked by real mouse and keys, kept from the developer's desktop, speakers and keyring.</summary>
 sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string Name, string? Value)[] environment) : ChildProcess(
-    "dotnet",
-    [typeof(GameBootstrap).Assembly.Location],
+    "env", // Started in the background, the tests would hand down an ignored SIGINT.
+    ["--default-signal", "dotnet", typeof(GameBootstrap).Assembly.Location],
     [.. Surroundings(desktop, device), .. environment])
 {
     public const int Width = 1280, Height = 720;
@@ -24,7 +24,8 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
 
     public RunningGame WaitForWindow()
     {
-        Wait.Until(() => Exited || (window = desktop!.Tool("search", "--onlyvisible", "--pid", $"{Id}").FirstOrDefault("")) != "", "the window shows");
+        string[] search = ["search", "--onlyvisible", "--pid", $"{Id}"];
+        Wait.Until(() => Exited || (window = desktop!.Tool(search).FirstOrDefault("")) != "", "the window shows");
         if (Exited)
             throw Failure();
         Window("windowactivate", "--sync");
