@@ -5,6 +5,7 @@ namespace Tovalen.Engine;
 
 /// <summary>
 /// An interpolated text, written into a pooled buffer: the same under every system language, and never "-0".
+/// Grouped figures ("N0", "N1") keep every whole digit of the number and round halves away from zero.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct InvariantText(int literalLength, int formattedCount)
@@ -24,6 +25,9 @@ public ref struct InvariantText(int literalLength, int formattedCount)
 
     public void AppendFormatted(double number, string? format = null)
     {
+        // "N" alone would round halves to even, and a custom "#,0" keeps only 15 significant digits.
+        if (format is ['N', var decimals] && char.IsAsciiDigit(decimals))
+            number = Math.Round(number, decimals - '0', MidpointRounding.AwayFromZero);
         Span<char> digits = stackalloc char[32];
         bool negativeZero = double.IsNegative(number) && number > -1 &&
             number.TryFormat(digits, out int length, format, CultureInfo.InvariantCulture) &&

@@ -17,5 +17,5 @@ static class RollDialogParts
 
     /// <summary>What taking a rolled result would do to the hero's power.</summary>
     public static string PowerChange(double gain) =>
-        InvariantText.Of($"<color=#{(gain >= 0 ? Palette.GainHex : Palette.LossHex)}>전투력 {(gain >= 0 ? "+" : "")}{gain:#,0}</color>");
+        InvariantText.Of($"<color=#{(gain >= 0 ? Palette.GainHex : Palette.LossHex)}>전투력 {(gain >= 0 ? "+" : "")}{gain:N0}</color>");
 }

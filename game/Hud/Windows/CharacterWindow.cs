@@ -66,10 +66,10 @@ sealed class CharacterWindow
             slotFrames[slot].Color = worn ? Palette.GradeColors[player.GearGrades[slot]] : Palette.EmptySlot;
         }
 
-        windowPower.Write($"{player.Power:#,0}");
-        windowAtk.Write($"{player.Attack:#,0}");
-        windowDef.Write($"{player.Defense:#,0.0}");
-        windowHp.Write($"{player.MaxHp:#,0}");
+        windowPower.Write($"{player.Power:N0}");
+        windowAtk.Write($"{player.Attack:N0}");
+        windowDef.Write($"{player.Defense:N1}");
+        windowHp.Write($"{player.MaxHp:N0}");
 
         var stats = new StatText(player);
         stats.WriteValue(windowMp, PointStat.MaxMp);

@@ -27,7 +27,7 @@ readonly struct StatText(PlayerData player)
         };
 
         if (stat is PointStat.Accuracy or PointStat.MaxMp)
-            label.Write($"{value:#,0}");
+            label.Write($"{value:N0}");
         else if (stat is PointStat.Attack or PointStat.Skill)
             label.Write($"+{value * 100:0.#}%");
         else if (stat is PointStat.Regen)

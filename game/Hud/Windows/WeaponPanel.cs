@@ -68,7 +68,7 @@ sealed class WeaponPanel
 
         UpgradeBtn.Enabled = player.CanUpgrade;
         upgradeText.Text = player.WeaponLevel < player.UpgradeMax ? "강화  " + Balance.Format(player.UpgradeCost) : "최대 강화";
-        ownedTotal.Write($"무기 공격력 +{player.WeaponPct * 100:#,0}%    강화석 {Balance.Format(Math.Floor(player.Stones))}");
+        ownedTotal.Write($"무기 공격력 +{player.WeaponPct * 100:N0}%    강화석 {Balance.Format(Math.Floor(player.Stones))}");
         summon.Refresh(player.SummonLevel, player.SummonCount, Balance.NextSummonLevelAt(player.SummonLevel));
     }
 
@@ -96,8 +96,8 @@ sealed class WeaponPanel
         side.Name.Color = GradeColor(selectedWeapon);
         side.Info.Write(
             $"무기 강화 +{player.WeaponLevel} / {player.UpgradeMax}   보유 {player.WeaponCounts[selectedWeapon]}개\n" +
-            $"장착 효과  공격력 +{effect * 100:#,0}%\n" +
-            $"보유 효과  공격력 +{effect * Balance.WeaponOwnedRatio * 100:#,0}%");
+            $"장착 효과  공격력 +{effect * 100:N0}%\n" +
+            $"보유 효과  공격력 +{effect * Balance.WeaponOwnedRatio * 100:N0}%");
 
         bool equipped = selectedWeapon == player.EquippedWeapon;
         equipBtn.Enabled = player.WeaponOwned[selectedWeapon] && !equipped;

@@ -95,10 +95,22 @@ public sealed class CanvasTests : IDisposable
         var culture = Thread.CurrentThread.CurrentCulture;
         Thread.CurrentThread.CurrentCulture = new("de-DE");
         var label = AddLabel("");
-        label.Write($"{1234.56:N1} {-0.04:0.#} {-0.0:N0} {-0.06:0.#} {2.5:0} {7:00}");
+        label.Write($"{1234.56:N1} {-0.04:0.#} {-0.0:N0} {-0.06:0.#} {2.5:0} {7:00} {-0.4:N0} {2.5:N0} {-2.5:N0} {0.25:N1}");
         Thread.CurrentThread.CurrentCulture = culture;
 
-        Assert.Equal("1,234.6 0 0 -0.1 3 07", label.Text);
+        Assert.Equal("1,234.6 0 0 -0.1 3 07 0 3 -3 0.3", label.Text);
+    }
+
+    [Theory]
+    [InlineData(491208844750321536.0, "491,208,844,750,321,536")]
+    [InlineData(1e20, "100,000,000,000,000,000,000")]
+    [InlineData(123456789012345678.0, "123,456,789,012,345,680")]
+    public void Grouped_figures_keep_every_whole_digit(double number, string shown)
+    {
+        var label = AddLabel("");
+        label.Write($"{number:N0}");
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(shown, new System.Numerics.BigInteger(number).ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     Label AddLabel(string text) => screen.Ui.Label(screen.Root, text, 30, Color.White, TextAnchor.MiddleCenter);

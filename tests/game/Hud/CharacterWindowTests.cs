@@ -52,6 +52,13 @@ public class CharacterWindowTests
 
         Assert.Equal(2020.5, game.Player.Attack);
         Assert.Equal(["공격력", "2,021", "방어력", "1,502.0"], game.Widget("CharacterWindow").Texts[2..6]);
+
+        // Past 15 significant digits, every whole digit of the figure still shows.
+        using var late = TestGame.Guest(PreparedPlayers.LateGame());
+        late.ClickTab(Tab.Character);
+        double power = late.Player.Power;
+        Assert.True(power > 1e15);
+        Assert.Contains(new System.Numerics.BigInteger(power).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), late.Widget("CharacterWindow").Texts);
     }
 
     [Fact]
