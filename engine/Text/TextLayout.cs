@@ -14,6 +14,8 @@ sealed class TextLayout(Font font)
 
     public Vector2 Size { get; private set; }
 
+    public int Lines { get; private set; }
+
     /// <summary>The text without its tags.</summary>
     public ReadOnlySpan<char> Characters => CollectionsMarshal.AsSpan(characters);
 
@@ -35,7 +37,8 @@ sealed class TextLayout(Font font)
         }
 
         float top = 0, widest = 0;
-        for (int start = 0; start < characters.Count;)
+        Lines = 0;
+        for (int start = 0; start < characters.Count; Lines++)
         {
             var (end, next) = BreakLine(start, wrapWidth);
             float width = 0;

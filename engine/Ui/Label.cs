@@ -42,6 +42,8 @@ public sealed class Label(string name, Rect parent, Font font, int fontSize, Tex
     /// <summary>The room that the text takes, in canvas units.</summary>
     public Vector2 TextSize => Shaped().Size;
 
+    public int LineCount => Shaped().Lines;
+
     /// <summary>Sets an interpolated text without making a string of it; for texts rewritten every frame.</summary>
     public void Write(ref InvariantText value)
     {

@@ -7,6 +7,9 @@ public sealed class LoginScreen : Component
 
     const float RowWidth = 700, HalfRowWidth = 340, DefaultAspect = 16f / 9;
 
+    // Two lines fill the message row; more would run over the buttons.
+    const int MessageLines = 2;
+
     static readonly Color Sky = Color.Rgb(57, 174, 245);
     static readonly Color Ink = Palette.Ink;
     static readonly Color Paper = Palette.Paper;
@@ -36,7 +39,8 @@ public sealed class LoginScreen : Component
         AddText("Title", GameBootstrap.Title, 66, Ink, 100, -36);
         nickField = Input(panel, "NickField", "닉네임 (한글, 영문, 숫자 2~12자)", -160, Account.NickMax, secret: false);
         passwordField = Input(panel, "PasswordField", "비밀번호 (6자 이상)", -272, Account.PasswordMax, secret: true);
-        message = AddText("Message", notice ?? "", 25, Error, 70, -378);
+        message = AddText("Message", "", 25, Error, 70, -378);
+        Say(notice ?? "");
         loginButton = AddButton("로그인", ButtonLook.Orange, HalfRowWidth, -180, -460, () => Submit(AccountClient.Login));
         registerButton = AddButton("계정 만들기", ButtonLook.Teal, HalfRowWidth, 180, -460, () => Submit(AccountClient.Register));
         guestButton = AddButton("게스트로 시작", ButtonLook.Grey, RowWidth, 0, -574, guest);
@@ -94,7 +98,7 @@ public sealed class LoginScreen : Component
 
         string nick = nickField.Text.Trim(), password = passwordField.Text;
         string? fault = Account.CheckNick(nick) ?? Account.CheckPassword(password);
-        message.Text = fault ?? "";
+        Say(fault ?? "");
         if (fault != null)
             return;
 
@@ -105,9 +109,12 @@ public sealed class LoginScreen : Component
             if (reply.ok)
                 entered(reply, action == AccountClient.Register);
             else
-                message.Text = reply.error!;
+                Say(reply.error!);
         }));
     }
+
+    /// <summary>A server may send anything, and as much as it likes.</summary>
+    void Say(string text) => message.ShowWithin(text, MessageLines);
 
     void SetBusy(bool value)
     {

@@ -1,26 +1,47 @@
+using System.Numerics;
 using static Tovalen.Game.UiKit;
 
 namespace Tovalen.Game;
 
 /// <summary>One short message over everything else. A new one replaces the old.</summary>
+/// <remarks>The box widens about its centre for a longer message; one wider than the screen takes a second line.</remarks>
 sealed class Toast
 {
     const float ShownSeconds = 1.6f;
+    const float Width = 620, Height = 70, Y = 120;
+    const float Padding = 40, ScreenMargin = 60;
+    const int MostLines = 2;
 
+    readonly Rect root;
     readonly Image toast;
     readonly Label toastText;
     float toastTime;
 
     public Toast(UiKit ui, Rect root)
     {
-        toast = PinMiddle(ui.Box("Toast", root, Color.Black.WithAlpha(0.8f), 16), 620, 70, 120);
-        toastText = ui.Caption(toast, 30, outline: false);
+        this.root = root;
+        toast = PinMiddle(ui.Box("Toast", root, Color.Black.WithAlpha(0.8f), 16), Width, Height, Y);
+        toastText = Fill(ui.Caption(toast, 30, outline: false), Padding, 0, Padding, 0);
         Hide();
     }
 
     public void Show(string message)
     {
-        toastText.Text = message;
+        float widest = root.Bounds.Width - 2 * ScreenMargin;
+        toastText.Wraps = false;
+        toastText.ShowWithin(message, MostLines);
+        float width = toastText.TextSize.X + 2 * Padding;
+        if (width > widest)
+        {
+            toast.Size = new Vector2(widest, Height);
+            toastText.Wraps = true;
+            toastText.ShowWithin(message, MostLines);
+        }
+
+        // Each line past the first adds its height; the box grows about its centre.
+        int lines = Math.Max(toastText.LineCount, 1);
+        float height = Height + toastText.TextSize.Y * (lines - 1) / lines;
+        toast.Size = new Vector2(Math.Clamp(width, Math.Min(Width, widest), widest), height);
         toast.Active = true;
         toast.BringToFront();
         toastTime = ShownSeconds;

@@ -98,6 +98,41 @@ public sealed class LoginScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ConnectionText, ConnectionText)]
+    [InlineData("로그인에 여러 번 실패했어요. 잠시 후 다시 시도해 주세요.", "로그인에 여러 번 실패했어요. 잠시 후 다시 시도해 주세요.")]
+    [InlineData("\u202E위험\u0000해요\U0001F600\u200F!", "위험해요!")]
+    [InlineData("첫 줄\r\n둘째 줄\t끝\u0007", "첫 줄  둘째 줄 끝")]
+    public void A_refusal_shows_in_the_servers_words_without_what_the_font_cannot_draw(string error, string shown)
+    {
+        Enter("로그인", JsonSerializer.Serialize(new { ok = false, error }));
+
+        Assert.Equal(shown, game.Message);
+    }
+
+    public static TheoryData<string> FloodingRefusals => new()
+    {
+        string.Concat(Enumerable.Repeat("서버가 보낸 아주 긴 말 ", 80))[..1000],
+        new string('W', 1000),
+        string.Concat(Enumerable.Repeat("긴 설명\u0007😀\u200F\n", 120))[..1000],
+    };
+
+    // The client takes up to a thousand characters; two lines are all the row has room for.
+    [Theory]
+    [MemberData(nameof(FloodingRefusals))]
+    public void A_refusal_at_the_clients_cap_stays_within_two_lines_of_its_row(string error)
+    {
+        Enter("로그인", JsonSerializer.Serialize(new { ok = false, error }));
+
+        var row = (Rect)game.App.Scene.Find("Message")!;
+        var line = (Label)row.Children[0];
+        Assert.InRange(line.LineCount, 1, 2);
+        Assert.InRange(line.TextSize.X, 0, row.Bounds.Width);
+        Assert.InRange(line.TextSize.Y, 0, row.Bounds.Height);
+        Assert.EndsWith("…", game.Message);
+        Assert.All(game.Message, c => Assert.True(line.Font.Has(c), $"U+{(int)c:X4} has no glyph"));
+    }
+
+    [Theory]
     [InlineData("계정 만들기", """{"ok":true,"nick":"토발렌","token":"t"}""")]
     [InlineData("계정 만들기", """{"ok":true,"id":"7","token":""}""")]
     [InlineData("로그인", """{"ok":true,"id":"","token":"t"}""")]

@@ -155,6 +155,44 @@ public class MainScreenTests
         Assert.Null(game.Toast);
     }
 
+    public static TheoryData<string, int> Toasts => new()
+    {
+        { "소환권 +4", 1 },
+        // A sweep after years of raids, the words after a refused deletion, and the server's longest refusal.
+        { "폭풍의 여왕 999단계 토벌! 주문서 +2006, 동료 소환권 +200, 큐브 +334", 1 },
+        { AccountSteps.ConnectionText, 1 },
+        { "무한의 탑 9999층까지 넘었습니다 · 이번 주 9999층", 1 },
+        { "로그인에 여러 번 실패했어요. 잠시 후 다시 시도해 주세요.", 1 },
+        // A hostile server's refusal at the client's cap, with words and without.
+        { string.Concat(Enumerable.Repeat("서버가 보낸 아주 긴 말 ", 80))[..1000], 2 },
+        { new string('가', 1000), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Toasts))]
+    public void A_toast_grows_about_its_centre_until_its_words_fit(string message, int lines)
+    {
+        using var game = TestGame.Guest();
+        var screen = game.Widget().Bounds;
+        game.Hud.ShowToast(message);
+
+        var box = game.Widget("Toast").Bounds;
+        var words = game.Widget("Toast").Shown<Label>().Single();
+        Assert.Equal((screen.Center + new Vector2(0, 120), lines), (box.Center, words.LineCount));
+        Assert.InRange(words.TextSize.X, 0, words.Bounds.Width);
+        Assert.InRange(words.TextSize.Y + 30, 0, box.Height);
+        Assert.InRange(box.Width, 620, screen.Width - 80);
+        if (lines == 1)
+        {
+            Assert.Equal((message, 70), (words.ShownText, box.Height));
+        }
+        else
+        {
+            Assert.EndsWith("…", words.ShownText);
+            Assert.StartsWith(words.ShownText[..^1], message);
+        }
+    }
+
     [Fact]
     public void The_burst_gauge_turns_into_a_countdown()
     {
