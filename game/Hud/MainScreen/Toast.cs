@@ -22,6 +22,7 @@ sealed class Toast
         this.root = root;
         toast = PinMiddle(ui.Box("Toast", root, Color.Black.WithAlpha(0.8f), 16), Width, Height, Y);
         toastText = Fill(ui.Caption(toast, 30, outline: false), Padding, 0, Padding, 0);
+        toastText.Rich = false; // a server's words are shown, never obeyed
         Hide();
     }
 

@@ -163,7 +163,8 @@ public class MainScreenTests
         { AccountSteps.ConnectionText, 1 },
         { "무한의 탑 9999층까지 넘었습니다 · 이번 주 9999층", 1 },
         { "로그인에 여러 번 실패했어요. 잠시 후 다시 시도해 주세요.", 1 },
-        // A hostile server's refusal at the client's cap, with words and without.
+        // A hostile server's refusal: markup, and the client's cap with words and without.
+        { "<size=300><color=#FF0000>크게</color></size>", 1 },
         { string.Concat(Enumerable.Repeat("서버가 보낸 아주 긴 말 ", 80))[..1000], 2 },
         { new string('가', 1000), 2 },
     };
