@@ -9,9 +9,19 @@ public sealed class StoredSettings : IDisposable
 {
     static readonly JsonWriterOptions Readable = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // What a full disk or a used-up quota gives on Linux, macOS and Windows (ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL).
+    static readonly int[] Full = OperatingSystem.IsWindows() ? [unchecked((int)0x80070070), unchecked((int)0x80070027)]
+        : OperatingSystem.IsLinux() ? [28, 122] : [28, 69];
+
+    // A drive mounted read-only, or a disk that is write-protected.
+    static readonly int[] ReadOnly = OperatingSystem.IsWindows() ? [unchecked((int)0x80070013)] : [30];
+
     readonly string folder, file, previous;
     readonly Action<string> log;
     readonly Dictionary<string, object> values;
+
+    /// <summary>What the previous file held at the start, before any flush of this run replaced it.</summary>
+    readonly Dictionary<string, object> earlier;
     readonly List<string> damaged = [];
     readonly ArrayBufferWriter<byte> buffer = new();
     IDisposable? claim;
@@ -35,7 +45,9 @@ public sealed class StoredSettings : IDisposable
             // Still worth playing; each flush tries again and says what is wrong.
         }
 
-        values = Read(file) ?? Read(previous) ?? [];
+        var current = Read(file);
+        values = current ?? Read(previous) ?? [];
+        earlier = current != null ? ReadQuietly(previous) : [];
         if (damaged.Count > 0)
             Flush();
         else
@@ -47,6 +59,13 @@ public sealed class StoredSettings : IDisposable
     /// <summary>The empty text when the key is absent.</summary>
     public string GetString(string key) => values.GetValueOrDefault(key) as string ?? "";
 
+    /// <summary>
+    /// The text under the key in the copy that the flush before the last one wrote, as it was at the start; the empty text
+    /// when absent, or when the settings had to be taken from that copy already. A value that cannot be read can be looked
+    /// for here.
+    /// </summary>
+    public string GetPreviousString(string key) => earlier.GetValueOrDefault(key) as string ?? "";
+
     public float GetFloat(string key, float absent) => values.GetValueOrDefault(key) as float? ?? absent;
 
     public void SetString(string key, string value) => values[key] = value;
@@ -56,15 +75,18 @@ public sealed class StoredSettings : IDisposable
 
     public void Delete(string key) => values.Remove(key);
 
+    /// <summary>Why the last flush failed; <see cref="WriteFault.None"/> when it wrote.</summary>
+    public WriteFault Fault { get; private set; }
+
     /// <summary>Writes through to the disk. A failure is logged, leaves the old file whole, and is made up for by the next flush.</summary>
     /// <returns>Whether it was written.</returns>
     public bool Flush()
     {
+        string next = file + ".tmp";
         try
         {
             KeepClaim();
             SetDamagedAside();
-            string next = file + ".tmp";
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
             {
                 RandomAccess.Write(handle, Serialize(), 0);
@@ -76,11 +98,13 @@ public sealed class StoredSettings : IDisposable
             else
                 File.Move(next, file);
             DataFolder.Sync(folder);
+            Fault = WriteFault.None;
             return true;
         }
         catch (Exception e) when (IsFileFault(e))
         {
             log($"Could not write {file}: {e.Message}");
+            Fault = FaultOf(e, next);
             return false;
         }
     }
@@ -89,6 +113,36 @@ public sealed class StoredSettings : IDisposable
 
     static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException;
 
+    static bool IsUnreadable(Exception e) => e is JsonException or InvalidOperationException || IsFileFault(e);
+
+    static Dictionary<string, object> Load(string path)
+    {
+        using var stream = File.OpenRead(path);
+        using var document = JsonDocument.Parse(stream);
+        var read = new Dictionary<string, object>();
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            read[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()!
+                : entry.Value.GetSingle() is var number && float.IsFinite(number) ? number
+                : throw new JsonException($"'{entry.Name}' is out of range.");
+        }
+
+        return read;
+    }
+
+    /// <summary>Only a fallback: when it cannot be read, the next flush replaces it as before.</summary>
+    static Dictionary<string, object> ReadQuietly(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Load(path) : [];
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return [];
+        }
+    }
+
     Dictionary<string, object>? Read(string path)
     {
         if (!File.Exists(path))
@@ -96,25 +150,23 @@ public sealed class StoredSettings : IDisposable
 
         try
         {
-            using var stream = File.OpenRead(path);
-            using var document = JsonDocument.Parse(stream);
-            var read = new Dictionary<string, object>();
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                read[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()!
-                    : entry.Value.GetSingle() is var number && float.IsFinite(number) ? number
-                    : throw new JsonException($"'{entry.Name}' is out of range.");
-            }
-
-            return read;
+            return Load(path);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException || IsFileFault(e))
+        catch (Exception e) when (IsUnreadable(e))
         {
             log($"{path} is damaged and will be set aside: {e.Message}");
             damaged.Add(path);
             return null;
         }
     }
+
+    /// <summary>A folder in the place of a file is refused as if it were forbidden, so it is looked for first.</summary>
+    WriteFault FaultOf(Exception e, string next) =>
+        !Directory.Exists(folder) || e is DirectoryNotFoundException ? WriteFault.FolderGone
+        : Full.Contains(e.HResult) ? WriteFault.NoRoom
+        : new[] { file, next, previous }.Any(Directory.Exists) ? WriteFault.CannotWrite
+        : e is UnauthorizedAccessException || ReadOnly.Contains(e.HResult) ? WriteFault.NoPermission
+        : WriteFault.CannotWrite;
 
     /// <summary>The folder may have come within reach since the start, or been removed.</summary>
     void KeepClaim()

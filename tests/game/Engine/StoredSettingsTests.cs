@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tovalen.Game.Tests;
 
 public sealed class StoredSettingsTests : IDisposable
@@ -43,27 +45,66 @@ public sealed class StoredSettingsTests : IDisposable
             File.WriteAllText(device.SettingsFile, damage);
             using var settings = Open();
             Assert.Equal("old", settings.GetString("key"));
+            Assert.Equal("", settings.GetPreviousString("key"));
             Assert.Equal("old", device.Stored("key"));
             Assert.Equal(Enumerable.Repeat(damage, time), Directory.GetFiles(device.Folder, "*damaged*").Select(File.ReadAllText));
         }
     }
 
-    [Fact]
-    public void A_failed_flush_logs_a_line_keeps_the_old_file_and_is_made_up_for()
+    public enum Blockage { FullDisk, FolderAtTheTemporaryFile, FolderAtTheFile, FolderAtThePreviousFile, FolderTakenAway }
+
+    [Theory]
+    [InlineData(Blockage.FullDisk, WriteFault.NoRoom, "settings.json")]
+    [InlineData(Blockage.FolderAtTheTemporaryFile, WriteFault.CannotWrite, "settings.json")]
+    [InlineData(Blockage.FolderAtTheFile, WriteFault.CannotWrite, "settings.previous.json")]
+    [InlineData(Blockage.FolderAtThePreviousFile, WriteFault.CannotWrite, "settings.json")]
+    [InlineData(Blockage.FolderTakenAway, WriteFault.FolderGone, null)]
+    public void A_failed_flush_logs_a_line_says_why_keeps_the_old_file_and_is_made_up_for(Blockage blockage, WriteFault fault, string? keeper)
     {
         device.Store("key", "old");
         using var settings = Open();
-        var fullDisk = File.CreateSymbolicLink(device.SettingsFile + ".tmp", "/dev/full");
         settings.SetString("key", "new");
+        var blocker = Block(blockage);
 
-        settings.Flush();
-        Assert.Single(device.Log);
-        Assert.Equal("old", device.Stored("key"));
+        for (int time = 1; time <= 2; time++)
+        {
+            Assert.False(settings.Flush());
+            Assert.Equal(fault, settings.Fault);
+            Assert.Equal(time, device.Log.Count);
+            if (keeper != null)
+                Assert.Equal("old", StoredIn(keeper, "key"));
+        }
 
-        fullDisk.Delete();
-        settings.Flush();
-        Assert.Single(device.Log);
+        if (blocker is DirectoryInfo folder)
+            folder.Delete();
+        else
+            blocker.Delete();
+        Assert.True(settings.Flush());
+        Assert.Equal(WriteFault.None, settings.Fault);
+        Assert.Equal(2, device.Log.Count);
         Assert.Equal("new", device.Stored("key"));
+    }
+
+    [Theory]
+    [InlineData("{\"key\": \"first\"}", "first")]
+    [InlineData("{\"key\": \"fir", "")]
+    [InlineData(null, "")]
+    public void The_previous_files_values_stay_readable_after_flushes_replace_it(string? previous, string expected)
+    {
+        device.Store("key", "second");
+        string previousFile = Path.Combine(device.Folder, "settings.previous.json");
+        if (previous != null)
+            File.WriteAllText(previousFile, previous);
+        using var settings = Open();
+
+        settings.SetString("key", "third");
+        settings.Flush();
+        settings.Flush();
+
+        Assert.Equal((expected, ""), (settings.GetPreviousString("key"), settings.GetPreviousString("absent")));
+        Assert.Equal(("third", "third"), (StoredIn("settings.previous.json", "key"), device.Stored("key")));
+        Assert.Empty(device.Log);
+        Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
     }
 
     [Fact]
@@ -118,4 +159,33 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     StoredSettings Open() => new(device.Folder, device.Log.Add);
+
+    /// <summary>What a file of the folder holds under a key.</summary>
+    string? StoredIn(string name, string key)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(device.Folder, name)));
+        return document.RootElement.TryGetProperty(key, out var value) ? value.GetString() : null;
+    }
+
+    /// <summary>Stands in the way of the next flush. Tests run as root, whom no permission stops.</summary>
+    FileSystemInfo Block(Blockage blockage)
+    {
+        string file = device.SettingsFile, previous = Path.Combine(device.Folder, "settings.previous.json");
+        switch (blockage)
+        {
+            case Blockage.FullDisk:
+                return File.CreateSymbolicLink(file + ".tmp", "/dev/full");
+            case Blockage.FolderAtTheTemporaryFile:
+                return Directory.CreateDirectory(file + ".tmp");
+            case Blockage.FolderAtTheFile:
+                File.Move(file, previous, overwrite: true);
+                return Directory.CreateDirectory(file);
+            case Blockage.FolderAtThePreviousFile:
+                return Directory.CreateDirectory(previous);
+            default:
+                Directory.Delete(device.Folder, recursive: true);
+                File.WriteAllText(device.Folder, "");
+                return new FileInfo(device.Folder);
+        }
+    }
 }
