@@ -71,6 +71,9 @@ public sealed partial class GameHud : Component
 
     public void ShowToast(string message) => toast.Show(message);
 
+    /// <summary>For a notice that takes longer to read: it comes back after any toast that pushes it aside, until it has shown this long.</summary>
+    public void ShowToast(string message, float seconds) => toast.Show(message, seconds);
+
     protected override void Update()
     {
         toast.Tick(App.DeltaTime);

@@ -19,7 +19,7 @@ public sealed partial class GameBootstrap
         if (accountToken == "")
             SignOut("로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.");
         // A fresh game would be uploaded over the server's good copy.
-        else if (TryLoadFrom(App, CurrentKey) == null)
+        else if (TryLoadFrom(CurrentKey) == null)
             SignOut("이 기기의 저장을 읽지 못했어요. 다시 로그인하면 서버의 저장을 불러와요.");
         else
             StartGame();
@@ -68,9 +68,14 @@ public sealed partial class GameBootstrap
 
     void AdoptUnlessOlder(string serverSave)
     {
-        var local = LoadFrom(App, CurrentKey);
+        var local = LoadFrom(CurrentKey);
         if (Parse(App, serverSave) is { } remote && Account.UseServerSave(local.LastSeenTicks, remote.LastSeenTicks))
+        {
             Settings.SetString(CurrentKey, serverSave);
+
+            // Whatever became of the device's copy, the game goes on from the server's.
+            slotNotice = null;
+        }
     }
 
     void CloseLogin(LoginScreen login)

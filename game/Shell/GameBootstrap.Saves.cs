@@ -11,12 +11,20 @@ public sealed partial class GameBootstrap
     public const string ModeGuest = "guest";
     public const string ModeUser = "user";
 
+    /// <summary>Long enough to read a sentence about the player's progress.</summary>
+    const float NoticeSeconds = 5;
+
+    static readonly TimeSpan FaultToldEvery = TimeSpan.FromMinutes(1);
+
+    /// <summary>What the game's first screen tells of how its slot was read; null when it read whole.</summary>
+    string? slotNotice;
+
+    /// <summary>The clock's timestamp when the player was last told that saving fails; null while it works.</summary>
+    long? faultToldAt;
+
     public string CurrentKey => accountToken != null ? SaveKey + "_acct_" + accountId : SaveKey;
 
     StoredSettings Settings => App.Settings;
-
-    /// <summary>The record in a slot, or a fresh one. Text that cannot be read is kept under another key.</summary>
-    public static PlayerData LoadFrom(App app, string key) => TryLoadFrom(app, key) ?? new PlayerData();
 
     /// <summary>Null for a document that is malformed, or that the game could not run on.</summary>
     public static PlayerData? Parse(App app, string raw)
@@ -40,6 +48,7 @@ public sealed partial class GameBootstrap
         player.LastSeenTicks = App.Clock.GetUtcNow().UtcTicks;
         Settings.SetString(CurrentKey, SaveDocument.Write(player));
         Settings.Flush();
+        TellHowSavingGoes();
     }
 
     public void EraseSave()
@@ -53,15 +62,59 @@ public sealed partial class GameBootstrap
         Restart();
     }
 
-    /// <summary>As <see cref="LoadFrom"/>, but null for a slot that cannot be read.</summary>
-    static PlayerData? TryLoadFrom(App app, string key)
+    /// <summary>The record in a slot, or a fresh one.</summary>
+    PlayerData LoadFrom(string key) => TryLoadFrom(key) ?? new PlayerData();
+
+    /// <summary>
+    /// Null when neither the slot nor its copy in the previous file can be read. Text that cannot be read is kept under
+    /// another key; a copy that can takes the slot's place, so that the next save writes it back.
+    /// </summary>
+    PlayerData? TryLoadFrom(string key)
     {
-        string raw = app.Settings.GetString(key);
-        var record = raw == "" ? new PlayerData() : Parse(app, raw);
-        if (record == null)
-            app.Settings.SetString(key + "_broken", raw);
-        return record;
+        string raw = Settings.GetString(key);
+        if (raw == "")
+            return new PlayerData();
+        if (Parse(App, raw) is { } record)
+            return record;
+
+        Settings.SetString(key + "_broken", raw);
+        string earlier = Settings.GetPreviousString(key);
+        if (earlier == "" || earlier == raw || Parse(App, earlier) is not { } kept)
+        {
+            slotNotice = "손상된 저장은 따로 두고 처음부터 시작해요.";
+            return null;
+        }
+
+        Settings.SetString(key, earlier);
+        slotNotice = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+        return kept;
     }
+
+    /// <summary>Whatever fails, all that is played from then on is lost on quitting, so the player hears of it; not on every save.</summary>
+    void TellHowSavingGoes()
+    {
+        var fault = Settings.Fault;
+        if (fault == WriteFault.None)
+        {
+            if (faultToldAt != null)
+                hud.ShowToast("다시 저장되고 있어요.", NoticeSeconds);
+            faultToldAt = null;
+        }
+        else if (faultToldAt is not { } told || App.Clock.GetElapsedTime(told) >= FaultToldEvery)
+        {
+            hud.ShowToast(FaultNotice(fault), NoticeSeconds);
+            faultToldAt = App.Clock.GetTimestamp();
+        }
+    }
+
+    static string FaultNotice(WriteFault fault) =>
+        fault switch
+        {
+            WriteFault.NoRoom => "저장 공간이 부족해",
+            WriteFault.NoPermission => "폴더에 쓸 권한이 없어",
+            WriteFault.FolderGone => "저장 폴더가 없어져",
+            _ => "저장 파일을 쓸 수 없어",
+        } + " 진행이 저장되지 않아요.";
 
     void GrantOffline(AutoBattle running)
     {

@@ -63,6 +63,13 @@ public sealed partial class GameBootstrap : Component
         if (battle == null || leaving)
             return;
 
+        // Over the reward for the time away it would hide the dialog's first line.
+        if (slotNotice != null && !hud.OfflineOpen)
+        {
+            hud.ShowToast(slotNotice, NoticeSeconds);
+            slotNotice = null;
+        }
+
         if (!hud.OfflineOpen)
             battle.Tick(App.DeltaTime);
 
@@ -113,7 +120,7 @@ public sealed partial class GameBootstrap : Component
 
     void StartGame()
     {
-        player = LoadFrom(App, CurrentKey);
+        player = LoadFrom(CurrentKey);
         RollDay();
         battle = new AutoBattle(player, App.NextSeed());
         battle.EntryUsed += Save;

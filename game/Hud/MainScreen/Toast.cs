@@ -3,7 +3,7 @@ using static Tovalen.Game.UiKit;
 
 namespace Tovalen.Game;
 
-/// <summary>One short message over everything else. A new one replaces the old.</summary>
+/// <summary>One short message over everything else. A new one replaces the old, though a notice comes back after it.</summary>
 /// <remarks>The box widens about its centre for a longer message; one wider than the screen takes a second line.</remarks>
 sealed class Toast
 {
@@ -17,6 +17,15 @@ sealed class Toast
     readonly Label toastText;
     float toastTime;
 
+    /// <summary>The message as given, before it was fitted to the box.</summary>
+    string shown = "";
+
+    /// <summary>Whether the toast shown was given its own time, as a notice that must be read is.</summary>
+    bool lasting;
+
+    /// <summary>A notice that a toast has pushed aside, and how long it has yet to show.</summary>
+    (string Text, float Time)? pushedAside;
+
     public Toast(UiKit ui, Rect root)
     {
         this.root = root;
@@ -26,8 +35,15 @@ sealed class Toast
         Hide();
     }
 
-    public void Show(string message)
+    public void Show(string message, float? seconds = null)
     {
+        if (seconds != null)
+            pushedAside = null;
+        else if (lasting && toast.Active)
+            pushedAside = (shown, toastTime);
+        lasting = seconds != null;
+        shown = message;
+
         float widest = root.Bounds.Width - 2 * ScreenMargin;
         toastText.Wraps = false;
         toastText.ShowWithin(message, MostLines);
@@ -45,10 +61,14 @@ sealed class Toast
         toast.Size = new Vector2(Math.Clamp(width, Math.Min(Width, widest), widest), height);
         toast.Active = true;
         toast.BringToFront();
-        toastTime = ShownSeconds;
+        toastTime = seconds ?? ShownSeconds;
     }
 
-    public void Hide() => toast.Active = false;
+    public void Hide()
+    {
+        toast.Active = false;
+        pushedAside = null;
+    }
 
     public void Tick(float seconds)
     {
@@ -56,7 +76,12 @@ sealed class Toast
             return;
 
         toastTime -= seconds;
-        if (toastTime <= 0)
+        if (toastTime > 0)
+            return;
+
+        if (pushedAside is { } notice)
+            Show(notice.Text, notice.Time);
+        else
             Hide();
     }
 }

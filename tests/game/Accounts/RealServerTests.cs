@@ -117,14 +117,34 @@ public sealed class RealServerTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_slot_signs_out_instead_of_uploading_a_fresh_game()
+    public void An_unreadable_slot_is_taken_from_the_previous_file_and_the_game_goes_on_signed_in()
+    {
+        game.Player.Tickets = Tickets;
+
+        StartAgain(() => device.Store(slot, "{\"Level\":"));
+        Assert.Contains("저장이 손상되어 바로 전 저장에서 불러왔어요.", game.Texts);
+        Assert.Equal(Tickets, game.Player.Tickets);
+
+        game.Run(10, 0.5f);
+        Assert.Equal(("{\"Level\":", SaveDocument.Write(game.Player)), (device.Stored(slot + "_broken"), device.Stored(slot)));
+        Assert.Equal(GameBootstrap.ModeUser, device.Stored(GameBootstrap.ModeKey));
+    }
+
+    [Fact]
+    public void An_unreadable_slot_without_a_readable_copy_signs_out_instead_of_uploading_a_fresh_game()
     {
         game.Player.Tickets = Tickets;
         game.Blink();
         game.AwaitUpload();
 
-        StartAgain(() => device.Store(slot, "{\"Level\":"));
+        // Twice, so that the previous file holds no readable copy either.
+        StartAgain(() =>
+        {
+            device.Store(slot, "{\"Level\":");
+            device.Store(slot, "{\"Level\":");
+        });
         Assert.Equal("{\"Level\":", device.Stored(slot + "_broken"));
+        Assert.Contains("저장을 읽지 못했어요", game.Message);
         device.AssertSignedOut();
 
         game.Submit("로그인", Nick);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tovalen.Game.Tests;
 
 public sealed class StoredSettingsTests : IDisposable
@@ -51,8 +49,6 @@ public sealed class StoredSettingsTests : IDisposable
         }
     }
 
-    public enum Blockage { FullDisk, FolderAtTheTemporaryFile, FolderAtTheFile, FolderAtThePreviousFile, FolderTakenAway }
-
     [Theory]
     [InlineData(Blockage.FullDisk, WriteFault.NoRoom, "settings.json")]
     [InlineData(Blockage.FolderAtTheTemporaryFile, WriteFault.CannotWrite, "settings.json")]
@@ -64,7 +60,7 @@ public sealed class StoredSettingsTests : IDisposable
         device.Store("key", "old");
         using var settings = Open();
         settings.SetString("key", "new");
-        var blocker = Block(blockage);
+        var blocker = device.Block(blockage);
 
         for (int time = 1; time <= 2; time++)
         {
@@ -72,13 +68,10 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal(fault, settings.Fault);
             Assert.Equal(time, device.Log.Count);
             if (keeper != null)
-                Assert.Equal("old", StoredIn(keeper, "key"));
+                Assert.Equal("old", device.StoredIn(keeper, "key"));
         }
 
-        if (blocker is DirectoryInfo folder)
-            folder.Delete();
-        else
-            blocker.Delete();
+        blocker.Dispose();
         Assert.True(settings.Flush());
         Assert.Equal(WriteFault.None, settings.Fault);
         Assert.Equal(2, device.Log.Count);
@@ -92,7 +85,7 @@ public sealed class StoredSettingsTests : IDisposable
     public void The_previous_files_values_stay_readable_after_flushes_replace_it(string? previous, string expected)
     {
         device.Store("key", "second");
-        string previousFile = Path.Combine(device.Folder, "settings.previous.json");
+        string previousFile = Path.Combine(device.Folder, DeviceFiles.Previous);
         if (previous != null)
             File.WriteAllText(previousFile, previous);
         using var settings = Open();
@@ -102,7 +95,7 @@ public sealed class StoredSettingsTests : IDisposable
         settings.Flush();
 
         Assert.Equal((expected, ""), (settings.GetPreviousString("key"), settings.GetPreviousString("absent")));
-        Assert.Equal(("third", "third"), (StoredIn("settings.previous.json", "key"), device.Stored("key")));
+        Assert.Equal(("third", "third"), (device.StoredIn(DeviceFiles.Previous, "key"), device.Stored("key")));
         Assert.Empty(device.Log);
         Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
     }
@@ -159,33 +152,4 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     StoredSettings Open() => new(device.Folder, device.Log.Add);
-
-    /// <summary>What a file of the folder holds under a key.</summary>
-    string? StoredIn(string name, string key)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(device.Folder, name)));
-        return document.RootElement.TryGetProperty(key, out var value) ? value.GetString() : null;
-    }
-
-    /// <summary>Stands in the way of the next flush. Tests run as root, whom no permission stops.</summary>
-    FileSystemInfo Block(Blockage blockage)
-    {
-        string file = device.SettingsFile, previous = Path.Combine(device.Folder, "settings.previous.json");
-        switch (blockage)
-        {
-            case Blockage.FullDisk:
-                return File.CreateSymbolicLink(file + ".tmp", "/dev/full");
-            case Blockage.FolderAtTheTemporaryFile:
-                return Directory.CreateDirectory(file + ".tmp");
-            case Blockage.FolderAtTheFile:
-                File.Move(file, previous, overwrite: true);
-                return Directory.CreateDirectory(file);
-            case Blockage.FolderAtThePreviousFile:
-                return Directory.CreateDirectory(previous);
-            default:
-                Directory.Delete(device.Folder, recursive: true);
-                File.WriteAllText(device.Folder, "");
-                return new FileInfo(device.Folder);
-        }
-    }
 }
