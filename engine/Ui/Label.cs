@@ -13,7 +13,8 @@ public sealed class Label(string name, Rect parent, Font font, int fontSize, Tex
     readonly List<char> text = [];
     readonly TextLayout layout = new(font);
     readonly Vector2 alignment = new Vector2((int)anchor % 3, (int)anchor / 3) / 2;
-    (float WrapWidth, bool Rich)? shapedFor;
+    (float WrapWidth, bool Rich, float FitWidth)? shapedFor;
+    int shapedSize;
 
     public Font Font { get; } = font;
 
@@ -25,6 +26,9 @@ public sealed class Label(string name, Rect parent, Font font, int fontSize, Tex
 
     /// <summary>Breaks lines at the rectangle's width.</summary>
     public bool Wraps { get; set; }
+
+    /// <summary>Shapes a line that would be wider than the rectangle at a smaller size; for values that grow.</summary>
+    public bool ShrinksToFit { get; set; }
 
     /// <summary>Reads the tags <c>b</c>, <c>size=24</c> and <c>color=#RRGGBB</c>.</summary>
     public bool Rich { get; set; } = true;
@@ -43,6 +47,19 @@ public sealed class Label(string name, Rect parent, Font font, int fontSize, Tex
     public Vector2 TextSize => Shaped().Size;
 
     public int LineCount => Shaped().Lines;
+
+    /// <summary>Where the letters lie, in canvas units: the em squares of the lines, at the size the text is shaped at.</summary>
+    public Area TextBounds
+    {
+        get
+        {
+            var area = Bounds;
+            var size = Shaped().Size;
+            float leading = (LineSpacing - 1) / 2 * shapedSize;
+            var min = area.Min + (area.Size - size) * new Vector2(alignment.X, 1 - alignment.Y);
+            return new Area(min.X, min.Y + leading, size.X, Math.Max(0, size.Y - 2 * leading));
+        }
+    }
 
     /// <summary>Sets an interpolated text without making a string of it; for texts rewritten every frame.</summary>
     public void Write(ref InvariantText value)
@@ -78,10 +95,24 @@ public sealed class Label(string name, Rect parent, Font font, int fontSize, Tex
 
     TextLayout Shaped()
     {
-        var wanted = (WrapWidth: Wraps ? Bounds.Width : float.PositiveInfinity, Rich);
+        float width = Wraps || ShrinksToFit ? Bounds.Width : float.PositiveInfinity;
+        var wanted = (WrapWidth: Wraps ? width : float.PositiveInfinity, Rich, FitWidth: ShrinksToFit ? width : float.PositiveInfinity);
         if (shapedFor != wanted)
-            layout.Shape(CollectionsMarshal.AsSpan(text), FontSize, Rich, wanted.WrapWidth, LineSpacing, alignment.X);
+        {
+            Shape(FontSize, wanted.WrapWidth);
+
+            // A plain line widens in step with its size, so the first guess fits; sized tags keep theirs and may need more.
+            while (layout.Size.X > wanted.FitWidth && shapedSize > 1)
+                Shape(Math.Max(1, Math.Min(shapedSize - 1, (int)(shapedSize * wanted.FitWidth / layout.Size.X))), wanted.WrapWidth);
+        }
+
         shapedFor = wanted;
         return layout;
+    }
+
+    void Shape(int size, float wrapWidth)
+    {
+        layout.Shape(CollectionsMarshal.AsSpan(text), size, Rich, wrapWidth, LineSpacing, alignment.X);
+        shapedSize = size;
     }
 }

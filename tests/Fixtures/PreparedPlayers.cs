@@ -25,11 +25,15 @@ public static class PreparedPlayers
     /// <summary>On the last themed region, with the third job tier.</summary>
     public static PlayerData LateGame(int jobPath = 0) => AtStage(375, jobPath, Balance.JobThirdStage);
 
+    /// <summary>Ten years of play: as far as the hero gets in them, with all that it piled up on the way.</summary>
+    public static PlayerData Veteran(int jobPath = 0) => AtStage(448, jobPath, Balance.JobThirdStage, years: 10);
+
     /// <summary>
     /// A hero strong enough to beat a region boss on <paramref name="stage"/>, with something of every currency left to spend.
-    /// By default its best stage is high enough to unlock everything; the job tier follows the best stage.
+    /// By default its best stage is high enough to unlock everything; the job tier follows the best stage. Farming stops
+    /// after <paramref name="years"/> of kills, whether or not the hero is then strong enough.
     /// </summary>
-    public static PlayerData AtStage(int stage, int jobPath = 0, int bestStage = Balance.TowerUnlockStage)
+    public static PlayerData AtStage(int stage, int jobPath = 0, int bestStage = Balance.TowerUnlockStage, double years = 1)
     {
         var rng = new Random(Seed);
         var player = new PlayerData { Stage = stage };
@@ -47,7 +51,7 @@ public static class PreparedPlayers
             Spend(player, rng);
             kills += batch;
         }
-        while (SecondsToBeatBoss(player) > BossFightSeconds && kills < KillsInAYear);
+        while (SecondsToBeatBoss(player) > BossFightSeconds && kills < KillsInAYear * years);
 
         TopUp(player);
         SetRecords(player);

@@ -21,7 +21,11 @@ sealed class BuffStrip
             var chip = Pin(ui.Box("Buff" + b, root, Palette.Glass, 16), 0, 1, 128, 40, 24 + 134 * b, -164);
             buffChips.Add(chip);
             PinLeft(ui.Icon(chip, Icons.BuffIcons[b]), 30, 30, 6);
-            buffChipText.Add(ui.Line(Fill(ui.Rect("T", chip), 40, 0, 6, 0), 24, Color.White));
+            var time = ui.Line(Fill(ui.Rect("T", chip), 40, 0, 6, 0), 24, Color.White);
+
+            // Stacked uses run past an hour, and "1:30:00" is wider than the chip.
+            time.ShrinksToFit = true;
+            buffChipText.Add(time);
         }
     }
 

@@ -9,6 +9,12 @@ sealed class CharacterWindow
     /// <summary>Where the picture ends and the figures begin, as a fraction of the window's height.</summary>
     const float Waist = 0.46f;
 
+    /// <summary>Where the power figure may begin inside its pill: past "전투력" and a gap.</summary>
+    const float PowerLeft = 112;
+
+    /// <summary>The stat lines share the room between the power pill and the window's foot evenly.</summary>
+    const float FirstLine = -71.25f, LinePitch = 26.5f;
+
     readonly PlayerData player;
     readonly List<Image> slotFrames = [];
     readonly List<Image> slotIcons = [];
@@ -32,7 +38,10 @@ sealed class CharacterWindow
 
         var pill = Strip(ui.Box("PowerPill", Window, Palette.Header, 24), 48, 56, -12, Waist);
         ui.Line(Fill(ui.Rect("N", pill), 28, 0, 24, 0), 28, Color.White, "전투력");
-        windowPower = ui.Label(Fill(ui.Rect("V", pill), 28, 0, 24, 0), "", 30, Color.White, TextAnchor.MiddleRight);
+
+        // The figure keeps clear of the name, and years of play make it wider than the room left.
+        windowPower = ui.Label(Fill(ui.Rect("V", pill), PowerLeft, 0, 24, 0), "", 30, Color.White, TextAnchor.MiddleRight);
+        windowPower.ShrinksToFit = true;
 
         int lines = 0;
         windowAtk = StatLine("공격력");
@@ -49,7 +58,7 @@ sealed class CharacterWindow
 
         Label StatLine(string name)
         {
-            var line = Strip(ui.Rect(name, Window), 64, 30, -66 - 27 * lines++, Waist);
+            var line = Strip(ui.Rect(name, Window), 64, LinePitch, FirstLine - LinePitch * lines++, Waist);
             ui.Line(line, 24, Palette.Sub, name);
             return ui.Label(line, "", 25, Palette.Ink, TextAnchor.MiddleRight);
         }

@@ -24,7 +24,8 @@ sealed class GearWindow
         ui.Label(gearLocked, notice, 30, Palette.Sub, TextAnchor.MiddleCenter);
 
         gearContent = Fill(ui.Rect("Content", Window), 0, 0, 0, 84);
-        var head = Strip(ui.Rect("Head", gearContent), 48, 56, 0);
+        // Wide enough for its three buttons.
+        var head = Strip(ui.Rect("Head", gearContent), 30, 56, 0);
         StarAllBtn = HeadButton("모두 강화", ButtonLook.Green, 0, () => showToast($"슬롯 강화 {player.StarAll(gearRng)}번 성공했습니다"));
         HeadButton("잠재 옵션", ButtonLook.Purple, -180, OpenPotentials);
         HeadButton("어빌리티", ButtonLook.Amber, -360, OpenAbilities);

@@ -20,14 +20,19 @@ sealed class StatWindow
 
         var head = Strip(ui.Rect("PointHead", Window), 48, 52, -300);
         pointsLeft = ui.Line(head, 28, Palette.Ink);
-        var auto = PinRight(ui.Button(head, ButtonLook.Grey, 10, () => player.AutoPoints = !player.AutoPoints), 190, 46, 0);
+        // Low enough to clear the first point row.
+        var auto = PinRight(ui.Button(head, ButtonLook.Grey, 10, () => player.AutoPoints = !player.AutoPoints), 190, 38, 0);
         autoPointText = ui.Caption(auto, 24);
 
         foreach (var stat in Enum.GetValues<PointStat>())
         {
             var row = Strip(ui.Card(StatText.Name(stat), Window, 12), 40, 38, -346 - 42 * (int)stat);
             ui.Line(PinLeft(ui.Rect("N", row), 170, 60, 20), 25, Palette.Sub, StatText.Name(stat));
-            pointValues.Add(ui.Line(PinLeft(ui.Rect("V", row), 170, 60, 190), 26, Palette.Ink));
+            var value = ui.Line(PinLeft(ui.Rect("V", row), 170, 60, 190), 26, Palette.Ink);
+
+            // Late in the game the attack bonus runs to millions of per cent.
+            value.ShrinksToFit = true;
+            pointValues.Add(value);
             PointButtons.Add(PinRight(ui.Button(row, ButtonLook.Green, 10, () => player.SpendPoint(stat)), 140, 33, -6));
             pointCosts.Add(ui.Caption(PointButtons[^1], 24));
         }

@@ -89,6 +89,27 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(AddLabel("빨래 널기 좋은").TextSize.X, label.TextSize.X);
     }
 
+    [Theory]
+    [InlineData("1:30:00", 100, 24)]
+    [InlineData("1:30:00", 82, 22)]
+    [InlineData("1:30:00", 40, 10)]
+    [InlineData("<size=30>1:30</size>:00", 82, 30)]
+    public void A_label_that_shrinks_to_fit_takes_the_largest_size_that_fits_its_width(string text, float width, int lineSize)
+    {
+        var label = screen.Ui.Label(screen.Root, text, 24, Color.White, TextAnchor.MiddleLeft);
+        label.ShrinksToFit = true;
+        UiKit.Pin(label, 0, 0, width, 40, 0, 0);
+        float natural = screen.Ui.Label(screen.Root, text, 24, Color.White, TextAnchor.MiddleLeft).TextSize.X;
+
+        Assert.InRange(label.TextSize.X, 0, width);
+        Assert.Equal(lineSize * 1.2f, label.TextSize.Y, 0.001f);
+        if (natural > width && !text.Contains('<'))
+            Assert.True(label.TextSize.X * (lineSize + 1) / lineSize > width, "It shrank further than it had to.");
+
+        label.Size = new(200, 40);
+        Assert.Equal(natural, label.TextSize.X, 0.01f);
+    }
+
     [Fact]
     public void Numbers_are_written_alike_in_every_language_and_never_as_minus_zero()
     {
