@@ -32,6 +32,18 @@ public class LabelFitTests
         var hud = game.Hud;
 
         Look("main screen");
+
+        // Every buff at its longest, and the figures that they raise at their largest, for the rest of the walk.
+        game.Click(hud.BuffButtonScreenPos);
+        for (int b = 0; b < Balance.Buffs.Length; b++)
+        {
+            for (int use = 0; use < Balance.BuffDailyUses; use++)
+                game.Click(hud.BuffUseScreenPos(b));
+        }
+
+        Look("buffs");
+        CloseDialog();
+        Look("main screen with buffs");
         foreach (var tab in Enum.GetValues<Tab>().Where(tab => tab != Tab.None))
         {
             hud.OpenTabForTest((int)tab);
@@ -78,17 +90,6 @@ public class LabelFitTests
             Look("abilities rolled");
             CloseDialog();
         }
-
-        game.Click(hud.BuffButtonScreenPos);
-        for (int b = 0; b < Balance.Buffs.Length; b++)
-        {
-            for (int use = 0; use < Balance.BuffDailyUses; use++)
-                game.Click(hud.BuffUseScreenPos(b));
-        }
-
-        Look("buffs");
-        CloseDialog();
-        Look("main screen with buffs");
 
         game.Click(hud.MenuScreenPos);
         game.Click(hud.NoticeRoadScreenPos);
