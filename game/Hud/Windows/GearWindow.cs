@@ -5,6 +5,8 @@ namespace Tovalen.Game;
 /// <summary>The worn gear with its stars, and the way to potentials and abilities.</summary>
 sealed class GearWindow
 {
+    const float HeadButtonWidth = 164, HeadButtonPitch = 172;
+
     readonly PlayerData player;
     readonly Rect gearLocked, gearContent;
     readonly Label scrollText;
@@ -24,11 +26,10 @@ sealed class GearWindow
         ui.Label(gearLocked, notice, 30, Palette.Sub, TextAnchor.MiddleCenter);
 
         gearContent = Fill(ui.Rect("Content", Window), 0, 0, 0, 84);
-        // Wide enough for its three buttons.
-        var head = Strip(ui.Rect("Head", gearContent), 30, 56, 0);
+        var head = Strip(ui.Rect("Head", gearContent), 48, 56, 0);
         StarAllBtn = HeadButton("모두 강화", ButtonLook.Green, 0, () => showToast($"슬롯 강화 {player.StarAll(gearRng)}번 성공했습니다"));
-        HeadButton("잠재 옵션", ButtonLook.Purple, -180, OpenPotentials);
-        HeadButton("어빌리티", ButtonLook.Amber, -360, OpenAbilities);
+        HeadButton("잠재 옵션", ButtonLook.Purple, 1, OpenPotentials);
+        HeadButton("어빌리티", ButtonLook.Amber, 2, OpenAbilities);
         scrollText = ui.Label(PinBottom(ui.Rect("Scrolls", gearContent), 500, 44, 8), "", 26, Palette.Ink, TextAnchor.MiddleCenter);
 
         foreach (int slot in Enumerable.Range(0, Balance.GearSlots.Length))
@@ -40,8 +41,9 @@ sealed class GearWindow
             gearCosts.Add(ui.Caption(gearButtons[slot], 24));
         }
 
-        Button HeadButton(string words, ButtonLook look, float x, Action onClick) =>
-            PinRight(ui.TextButton(head, words, 26, look, 10, onClick), 170, 50, x);
+        // Three buttons of 170 would not fit the strip: a little narrower, they do, and the first keeps its centre.
+        Button HeadButton(string words, ButtonLook look, int fromRight, Action onClick) =>
+            PinRight(ui.TextButton(head, words, 26, look, 10, onClick), HeadButtonWidth, 50, -3 - HeadButtonPitch * fromRight);
 
         void OpenPotentials()
         {
