@@ -3,13 +3,25 @@ namespace Tovalen.Server;
 /// <summary>The "Limits" section of the server's settings.</summary>
 sealed class Limits
 {
-    /// <summary>Failed sign-ins on one nickname after which it is refused for the rest of the window.</summary>
+    /// <summary>Failed sign-ins on one nickname from one address, after which that pair is refused until they age out.</summary>
     public int FailedSignIns { get; init; } = 10;
 
+    /// <summary>Failed sign-ins on one nickname from all addresses together, so that many addresses cannot share the guessing.</summary>
+    public int FailedSignInsPerNick { get; init; } = 100;
+
+    /// <summary>Failed sign-ins from one address on all nicknames together, so that a spray cannot keep the hashing busy.</summary>
+    public int FailedSignInsPerAddress { get; init; } = 100;
+
+    /// <summary>How long a failed sign-in counts.</summary>
     public TimeSpan FailedSignInWindow { get; init; } = TimeSpan.FromMinutes(5);
 
     /// <summary>Counted for each client address.</summary>
     public int RegistrationsPerMinute { get; init; } = 60;
+
+    /// <summary>Saves that one account may make at once; after them, one each <see cref="SaveInterval"/>.</summary>
+    public int SaveBurst { get; init; } = 10;
+
+    public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
     public int RequestBytes { get; init; } = 256 * 1024;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Threading.RateLimiting;
 using Tovalen.Core;
 
 namespace Tovalen.Server;
@@ -6,14 +7,31 @@ namespace Tovalen.Server;
 /// <summary>The five things a player can ask of the server.</summary>
 sealed class AccountActions(AccountStore store, Passwords passwords, Limits limits, TimeProvider clock)
 {
-    readonly AttemptLimit registrations = new(limits.RegistrationsPerMinute, TimeSpan.FromMinutes(1), clock);
-    readonly AttemptLimit signIns = new(limits.FailedSignIns, limits.FailedSignInWindow, clock);
+    readonly PartitionedRateLimiter<string> registrations = PartitionedRateLimiter.Create((string address) =>
+        RateLimitPartition.GetFixedWindowLimiter(address, _ => new FixedWindowRateLimiterOptions
+        {
+            PermitLimit = limits.RegistrationsPerMinute,
+            Window = TimeSpan.FromMinutes(1),
+        }));
+
+    readonly FailedSignIns signIns = new(
+        limits.FailedSignIns, limits.FailedSignInsPerNick, limits.FailedSignInsPerAddress, limits.FailedSignInWindow, clock);
+
+    // Counted by account, since signing in again gives a fresh token.
+    readonly PartitionedRateLimiter<string> saves = PartitionedRateLimiter.Create((string id) =>
+        RateLimitPartition.GetTokenBucketLimiter(id, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = limits.SaveBurst,
+            TokensPerPeriod = 1,
+            ReplenishmentPeriod = limits.SaveInterval,
+        }));
 
     public async Task<Reply> Register(string nick, string password, string address)
     {
         if (CheckInput(nick, password) is { } refusal)
             return refusal;
-        if (!registrations.TryAttempt(address))
+        using var registration = registrations.AttemptAcquire(address);
+        if (!registration.IsAcquired)
             return Refusal.TooManyRegistrations;
 
         // Devices name their save slots by id. A random one stays unique even if the database is restored from a backup.
@@ -22,18 +40,18 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         return await store.Add(account, token) ? SignedIn(account, token) : Refusal.NickTaken;
     }
 
-    public async Task<Reply> LogIn(string nick, string password)
+    public async Task<Reply> LogIn(string nick, string password, string address)
     {
         if (CheckInput(nick, password) is { } refusal)
             return refusal;
 
-        // An attempt counts as failed until it succeeds, so guesses sent all at once cannot slip past the limit.
-        if (!signIns.TryAttempt(nick))
+        using var attempt = signIns.Begin(nick, address);
+        if (attempt is null)
             return Refusal.TooManySignIns;
         var account = await store.Find(nick);
         if (!await passwords.Verify(account?.PasswordHash, password) || account is null)
             return Refusal.WrongCredentials;
-        signIns.Forget(nick);
+        attempt.Succeeded();
 
         var token = SignInToken.Create();
         return await store.SignIn(account.Id, token) is { } save ? SignedIn(account, token) with { Data = save } : Refusal.WrongCredentials;
@@ -41,10 +59,17 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
 
     public async Task<Reply> Save(string token, string data)
     {
-        string? document = AsDocument(data);
-        if (!await store.Save(new SignInToken(token), document))
+        var signIn = new SignInToken(token);
+        if (await store.Owner(signIn) is not { } id)
             return Refusal.Expired;
-        return document is null ? Refusal.UnreadableSave : Reply.Done;
+        // Nothing is written for it, so it takes no turn.
+        if (AsDocument(data) is not { } document)
+            return Refusal.UnreadableSave;
+
+        using var turn = saves.AttemptAcquire(id);
+        if (!turn.IsAcquired)
+            return Refusal.TooManySaves;
+        return await store.Save(signIn, document) ? Reply.Done : Refusal.Expired;
     }
 
     /// <summary>Ends the token whatever the data, since the game forgets it whatever the answer.</summary>

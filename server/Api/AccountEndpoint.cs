@@ -32,7 +32,7 @@ sealed class AccountEndpoint(AccountActions actions, Limits limits, ILogger<Acco
         try
         {
             var form = await new FormPipeReader(request.BodyReader).ReadFormAsync();
-            return await Run(form, http.Connection.RemoteIpAddress?.ToString() ?? "");
+            return await Run(form, ClientAddress.Of(http.Connection.RemoteIpAddress));
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
@@ -54,7 +54,7 @@ sealed class AccountEndpoint(AccountActions actions, Limits limits, ILogger<Acco
         return Field("action") switch
         {
             "register" => actions.Register(Field("nick"), Field("password"), address),
-            "login" => actions.LogIn(Field("nick"), Field("password")),
+            "login" => actions.LogIn(Field("nick"), Field("password"), address),
             "save" => actions.Save(Field("token"), Field("data")),
             "logout" => actions.LogOut(Field("token"), Field("data")),
             "delete" => actions.Delete(Field("token")),

@@ -43,6 +43,10 @@ sealed class AccountStore
         await database.Run("UPDATE accounts SET token_hash = $token WHERE id = $id RETURNING save", ("$token", token.Hash), ("$id", id))
             is [string save] ? save : null;
 
+    /// <summary>The id of the account whose live token it is, or null.</summary>
+    public async Task<string?> Owner(SignInToken token) =>
+        await database.Run("SELECT id FROM accounts WHERE token_hash = $token", ("$token", token.Hash)) is [string id] ? id : null;
+
     /// <summary>False when the token is not live. A null document keeps the stored one.</summary>
     public Task<bool> Save(SignInToken token, string? document) => Change(
         "UPDATE accounts SET save = coalesce($save, save) WHERE token_hash = $token",

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 
@@ -17,6 +18,7 @@ public sealed class ServerProcess : IDisposable
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     readonly ConcurrentQueue<string> log = [];
+    readonly ConcurrentDictionary<string, ServerCaller> callers = [];
     readonly string[] settings;
     string address;
     Process? process;
@@ -98,11 +100,16 @@ public sealed class ServerProcess : IDisposable
 
     public Task<ServerReply> Save(string? token, string data) => Post("save", ("token", token), ("data", data));
 
-    public async Task<ServerReply> Post(string action, params (string Name, string? Value)[] fields)
+    public Task<ServerReply> Post(string action, params (string Name, string? Value)[] fields) => Post(Http, action, fields);
+
+    /// <summary>A client on another loopback address, such as 127.0.0.2, which the server tells apart from the others.</summary>
+    public ServerCaller From(string sourceAddress) => callers.GetOrAdd(sourceAddress, source => new ServerCaller(this, Bound(IPAddress.Parse(source))));
+
+    internal async Task<ServerReply> Post(HttpClient http, string action, params (string Name, string? Value)[] fields)
     {
         using var form = new FormUrlEncodedContent(
             [new("action", action), .. fields.Select(field => new KeyValuePair<string?, string?>(field.Name, field.Value))]);
-        using var response = await Http.PostAsync(Url, form);
+        using var response = await http.PostAsync(Url, form);
         return await ServerReply.Read(response);
     }
 
@@ -110,6 +117,8 @@ public sealed class ServerProcess : IDisposable
     {
         Kill();
         Http.Dispose();
+        foreach (var caller in callers.Values)
+            caller.Http.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 
@@ -126,6 +135,26 @@ public sealed class ServerProcess : IDisposable
             listening.TrySetResult(boundAddress);
     }
 
+    static HttpClient Bound(IPAddress source) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(source.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(source, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    });
+
     /// <summary>Writes a certificate for the loopback address and gives the settings that use it.</summary>
     string[] MakeCertificate()
     {
@@ -141,6 +170,18 @@ public sealed class ServerProcess : IDisposable
         File.WriteAllText(keyPath, key.ExportPkcs8PrivateKeyPem());
         return [$"Kestrel:Certificates:Default:Path={CertificatePath}", $"Kestrel:Certificates:Default:KeyPath={keyPath}"];
     }
+}
+
+/// <summary>Posts to the server from an address of its own.</summary>
+public sealed class ServerCaller(ServerProcess server, HttpClient http)
+{
+    internal HttpClient Http => http;
+
+    public Task<ServerReply> Register(string nick, string password) => Post("register", ("nick", nick), ("password", password));
+
+    public Task<ServerReply> LogIn(string nick, string password) => Post("login", ("nick", nick), ("password", password));
+
+    public Task<ServerReply> Post(string action, params (string Name, string? Value)[] fields) => server.Post(http, action, fields);
 }
 
 /// <summary>An answer of the server with its HTTP status.</summary>

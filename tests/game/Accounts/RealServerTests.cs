@@ -81,6 +81,25 @@ public sealed class RealServerTests : IDisposable
     }
 
     [Fact]
+    public void Uploads_beyond_the_servers_limit_stay_on_the_device_and_keep_the_player_signed_in()
+    {
+        const int Burst = 10;
+        for (int tickets = 1; tickets <= Burst + 1; tickets++)
+        {
+            game.Player.Tickets = tickets;
+            game.Blink();
+            game.AwaitUpload();
+        }
+
+        Assert.False(game.AtLogin);
+        Assert.Equal(GameBootstrap.ModeUser, device.Stored(GameBootstrap.ModeKey));
+        Assert.Equal(Burst + 1, device.Saved(slot)!.Tickets);
+        using var elsewhere = new TestGame(second);
+        elsewhere.Submit("로그인", Nick);
+        Assert.Equal(Burst, elsewhere.Player.Tickets);
+    }
+
+    [Fact]
     public void Deleting_the_account_removes_it_from_the_device_and_the_server()
     {
         game.DeleteAccount();
