@@ -8,7 +8,8 @@ public sealed class RealServerTests : IDisposable
     const string Nick = "토발렌";
     const int Tickets = 4321;
 
-    readonly ServerProcess server = ServerProcess.Start();
+    // An hour between refills, so that a slow machine cannot refill the burst while a test is reaching it.
+    readonly ServerProcess server = ServerProcess.Start("Limits:SaveInterval=01:00:00");
     readonly Device device = new(), second;
     readonly string guestSave = SaveDocument.Write(PreparedPlayers.MidGame());
     readonly string slot;

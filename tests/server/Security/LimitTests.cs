@@ -124,7 +124,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task Saves_beyond_the_burst_are_refused_for_the_account_and_the_last_acknowledged_one_is_kept()
     {
-        var interval = TimeSpan.FromSeconds(2);
+        var interval = TimeSpan.FromSeconds(3);
         using var server = ServerProcess.Start("Limits:SaveBurst=3", $"Limits:SaveInterval={interval}");
         var account = await NewAccount(server);
         var neighbour = await NewAccount(server);
