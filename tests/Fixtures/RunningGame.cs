@@ -35,6 +35,23 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     /// <summary>Runs an xdotool command on the window, such as windowminimize.</summary>
     public string[] Window(params string[] command) => desktop!.Tool([.. command, window]);
 
+    /// <summary>
+    /// Where the inside of the window lies on the screen, in pixels from its top-left corner. Leaves the pointer in the screen's
+    /// corner, since the display draws it into its pictures.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) Area()
+    {
+        // The tool's own position of a window counts the window manager's frame twice; the pointer's does not.
+        desktop!.Tool("mousemove", "--window", window, "0", "0");
+        var corner = Shell(desktop.Tool("getmouselocation", "--shell"));
+        desktop.Tool("mousemove", "0", "0");
+        var size = Shell(Window("getwindowgeometry", "--shell"));
+        return (corner["X"], corner["Y"], size["WIDTH"], size["HEIGHT"]);
+
+        static Dictionary<string, int> Shell(string[] lines) =>
+            lines.Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+    }
+
     /// <summary>Clicks a pixel counted from the bottom-left corner, as the display's positions are.</summary>
     public void Click(Vector2 at) => desktop!.Tool("mousemove", "--window", window, $"{(int)at.X}", $"{Height - (int)at.Y}", "click", "1");
 

@@ -13,7 +13,7 @@ public static class DesktopHost
     static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     /// <param name="alreadyRunning">What to tell a player who starts a second copy.</param>
-    public static int Run(AppOptions options, int width, int height, string alreadyRunning)
+    public static int Run(AppOptions options, int width, int height, Message alreadyRunning)
     {
         try
         {
@@ -40,8 +40,9 @@ public static class DesktopHost
         }
         catch (DataFolderInUseException)
         {
-            options.Log(alreadyRunning);
-            GameWindow.ShowMessage(options.Title, alreadyRunning);
+            // The running copy is left alone: raising its window from here would take a channel into it, for little more.
+            options.Log(alreadyRunning.Text);
+            MessageWindow.Show(options, alreadyRunning);
             return 2;
         }
         catch (NoDisplayException e)

@@ -58,9 +58,6 @@ public sealed unsafe class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface is GlSurface;
 
-    internal static void ShowMessage(string title, string text) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, text, null);
-
     /// <summary>Hands over all that has happened; false once the game should quit.</summary>
     public bool PumpEvents()
     {
@@ -95,7 +92,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    internal void SetIcon(Texture icon)
+    internal void SetIcon(Texture icon) => SetIcon(window, icon);
+
+    internal static void SetIcon(SDL_Window* window, Texture icon)
     {
         var pixels = SDL_CreateSurface(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
         var format = new SKImageInfo(icon.Width, icon.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
@@ -114,7 +113,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_PushEvent(&quit);
     }
 
-    static void StartVideo(string title)
+    /// <exception cref="NoDisplayException" />
+    internal static void StartVideo(string title)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

@@ -1,13 +1,19 @@
+using SkiaSharp;
+
 namespace Tovalen.Game.Tests;
 
 public sealed class RealWindowTests : IDisposable
 {
-    readonly VirtualDesktop desktop = new();
+    readonly ScreenFile screen = new();
+    readonly VirtualDesktop desktop;
     readonly Device device = Device.OfGuest();
+
+    public RealWindowTests() => desktop = new VirtualDesktop(screen.ServerArguments);
 
     public void Dispose()
     {
         desktop.Dispose();
+        screen.Dispose();
         device.Dispose();
     }
 
@@ -44,20 +50,56 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(device.Saved()!.LastSeenTicks > restored);
     }
 
-    [Fact]
-    public void A_second_copy_says_so_and_writes_nothing()
+    /// <param name="key">Null to click the button.</param>
+    [Theory]
+    [InlineData("Return")]
+    [InlineData("KP_Enter")]
+    [InlineData("Escape")]
+    [InlineData("alt+F4")]
+    [InlineData(null)]
+    public void A_second_copy_says_so_in_the_games_own_window_until_it_is_closed_and_writes_nothing(string? key)
     {
         using var first = new StoredSettings(device.Folder, device.Log.Add);
         byte[] stored = File.ReadAllBytes(device.SettingsFile);
+        string[] files = Directory.GetFiles(device.Folder);
 
-        using var second = new RunningGame(desktop, device);
-        Wait.Until(() => second.Exited || desktop.Tool("getactivewindow").Length > 0, "the message box shows");
-        Assert.False(second.Exited);
-        Wait.Until(() => { second.Press("Return"); return second.Exited; }, "the message box is closed");
+        using var second = new RunningGame(desktop, device).WaitForWindow();
+        var (button, beside) = ReadMessage(second, AlreadyRunning);
+        if (key != null)
+        {
+            second.Press(key);
+        }
+        else
+        {
+            // Nothing to wait for when nothing should happen: a moment must do.
+            desktop.Tool("mousemove", $"{beside.X}", $"{beside.Y}", "click", "1");
+            Thread.Sleep(300);
+            Assert.False(second.Exited, "A click beside the button closed the message.");
+            desktop.Tool("mousemove", $"{button.X}", $"{button.Y}", "click", "1");
+        }
 
-        Assert.NotEqual(0, second.WaitForExit());
-        Assert.Equal(["토발렌 키우기가 이미 실행 중이에요."], second.Errors);
+        Assert.Equal(2, second.WaitForExit());
+        Assert.Equal([AlreadyRunning], second.Errors);
         Assert.Equal(stored, File.ReadAllBytes(device.SettingsFile));
+        Assert.Equal(files, Directory.GetFiles(device.Folder));
+    }
+
+    [Fact]
+    public void The_running_copy_plays_on_while_a_second_is_turned_away()
+    {
+        using var first = desktop.Start(device);
+        using var second = new RunningGame(desktop, device).WaitForWindow();
+        ReadMessage(second, AlreadyRunning);
+        second.Press("Return");
+        Assert.Equal(2, second.WaitForExit());
+
+        Assert.False(first.Exited);
+        Assert.Equal(GameBootstrap.Title, first.Title);
+        long before = DateTime.UtcNow.Ticks;
+        first.Quit();
+
+        Assert.InRange(device.Saved()!.LastSeenTicks, before, DateTime.UtcNow.Ticks);
+        Assert.Empty(first.Errors);
     }
 
     [Fact]
@@ -83,4 +125,45 @@ public sealed class RealWindowTests : IDisposable
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains("no usable display", Assert.Single(game.Errors));
     }
+
+    const string AlreadyRunning = "토발렌 키우기가 이미 실행 중이에요.";
+
+    /// <summary>
+    /// Waits for a message window to be drawn and checks that it reads as the game's own: its title bar and paper, one line of text
+    /// in the game's font and ink, and a button. Gives the middle of the button and a point beside it, on the screen.
+    /// </summary>
+    (Point Button, Point Beside) ReadMessage(RunningGame shown, string text)
+    {
+        Assert.Equal(GameBootstrap.Title, shown.Title);
+        var (x, y, width, height) = shown.Area();
+        Assert.True(width < RunningGame.Width / 2 && height < RunningGame.Height / 2, $"The message is {width}x{height}.");
+        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
+        var pixels = screen.Grab(x, y, width, height);
+
+        // Down the left edge: the title bar, then paper. Up the middle from the bottom: paper, then the button.
+        int belowTitle = Enumerable.Range(0, height).First(row => pixels[row][0] != Palette.Header);
+        Assert.Equal(Palette.Paper, pixels[belowTitle][0]);
+        int lower = Enumerable.Range(0, height).Select(up => height - 1 - up).First(row => pixels[row][width / 2] != Palette.Paper);
+        int upper = Enumerable.Range(0, lower).Select(up => lower - up).First(row => pixels[row][width / 2] == Palette.Paper);
+        Assert.InRange(lower - upper, 20, height / 3);
+
+        // Between them the line, in the game's ink and in the proportions of the game's font: boxes or another font have others.
+        // Only pixels more ink than paper count, so that the smoothing of the edges hardly does.
+        var line = pixels[belowTitle..upper];
+        Assert.Contains(line, row => row.Contains(Palette.Ink));
+        bool Inked(Color pixel) => pixel.R < (Palette.Paper.R + Palette.Ink.R) / 2;
+        int[] columns = [.. Enumerable.Range(0, width).Where(column => line.Any(row => Inked(row[column])))];
+        int[] rows = [.. Enumerable.Range(0, line.Length).Where(row => line[row].Any(Inked))];
+        using var typeface = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "Resources", UiKit.BodyFont + ".ttf"));
+        using var font = new SKFont(typeface, 100);
+        Assert.True(font.ContainsGlyphs(text));
+        font.MeasureText(text, out var ink);
+        float drawn = (columns[^1] + 1f - columns[0]) / (rows[^1] + 1f - rows[0]);
+        Assert.InRange(drawn, ink.Width / ink.Height * 0.97f, ink.Width / ink.Height * 1.03f);
+
+        int middle = y + (lower + upper) / 2;
+        return (new Point(x + width / 2, middle), new Point(x + 4, middle));
+    }
+
+    readonly record struct Point(int X, int Y);
 }
