@@ -8,7 +8,20 @@ public sealed class RealWindowTests : IDisposable
     readonly VirtualDesktop desktop;
     readonly Device device = Device.OfGuest();
 
-    public RealWindowTests() => desktop = new VirtualDesktop(screen.ServerArguments);
+    public RealWindowTests()
+    {
+        // Nothing disposes of a test that could not be made.
+        try
+        {
+            desktop = new VirtualDesktop(screen.ServerArguments);
+        }
+        catch
+        {
+            screen.Dispose();
+            device.Dispose();
+            throw;
+        }
+    }
 
     public void Dispose()
     {
