@@ -15,6 +15,7 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
     readonly SKPaint fill = new();
     readonly SKPaint picture = new();
     readonly SKPaint rim = new() { IsStroke = true, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint layer = new();
     readonly Dictionary<uint, SKColorFilter> tints = [];
     SKCanvas canvas = null!;
     int screenHeight;
@@ -109,12 +110,25 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         canvas.DrawText(text, at.X, at.Y, paint);
     }
 
+    /// <summary>
+    /// Until <see cref="EndLayer"/>, draws into a layer that is then laid down at this alpha, so that what overlaps
+    /// inside it fades as one. The layer's pixels all cost, so the area, in the present transform, should be tight.
+    /// </summary>
+    public void BeginLayer(Area area, float alpha)
+    {
+        layer.Color = Color.White.WithAlpha(alpha).ToSkia();
+        canvas.SaveLayer(RectOf(area), layer);
+    }
+
+    public void EndLayer() => canvas.Restore();
+
     public void Dispose()
     {
         pictures.Dispose();
         fill.Dispose();
         picture.Dispose();
         rim.Dispose();
+        layer.Dispose();
         ForgetTints();
     }
 

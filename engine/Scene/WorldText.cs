@@ -18,6 +18,9 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
     SKTextBlob? shaped;
     float width;
 
+    /// <summary>What the glyphs cover at the shaped size; the layer of a fade need be no larger than that and the rim.</summary>
+    SKRect reach;
+
     public Font Font { get; } = font;
 
     public string Text { get; } = text;
@@ -25,30 +28,57 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
     /// <summary>The em size in world units.</summary>
     public float Size { get; } = size;
 
-    /// <summary>When above 0, a rim this wide around the glyphs is drawn instead of the glyphs. In world units.</summary>
-    public float Rim { get; set; }
+    /// <summary>A rim around the glyphs, drawn behind them; its width in world units. The text's alpha fades both as one.</summary>
+    public (Color Color, float Width)? Outline { get; set; }
+
+    /// <summary>How wide it is drawn at its present scale, its outline included, in world units.</summary>
+    public float Width => Shaped() == null ? 0 : width / ShapedSize * Size * DrawnScale(ToWorld.M22) + 2 * (Outline?.Width ?? 0);
 
     internal override void Draw(Painter painter, in Matrix3x2 view)
     {
-        shaped ??= Font.Shape(Text, ShapedSize, out width);
-        if (shaped == null)
+        if (Color.A <= 0 || Shaped() is not { } blob)
             return;
 
         var toWorld = ToWorld;
         float restingPixels = MathF.Max(MathF.Round(Size * view.M11), Font.PointFiltered ? PixelFontDots : 1);
-        float pixels = MathF.Round(restingPixels * MathF.Round(toWorld.M22 * ScaleSteps) / ScaleSteps);
+        float pixels = MathF.Round(restingPixels * DrawnScale(toWorld.M22));
         float scale = pixels / ShapedSize;
         var centre = Vector2.Transform(toWorld.Translation, view);
         var origin = Vector2.Round(centre + new Vector2(-width * scale / 2, Font.MiddleToBaseline * pixels));
         painter.Transform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
+        if (Outline is not var (rimColor, rimWidth))
+        {
+            painter.DrawText(blob, Vector2.Zero, Color);
+            return;
+        }
 
-        float rimPixels = Rim > 0 ? MathF.Max(MathF.Round(Rim * view.M11), 1) : 0;
-        painter.DrawText(shaped, Vector2.Zero, Color, rimPixels / scale);
+        // Faded apart, the rim would show through the half-clear glyphs and darken them. Faded as one, a text only grows fainter.
+        float rim = MathF.Max(MathF.Round(rimWidth * view.M11), 1) / scale;
+        bool fading = Color.A < 1;
+        if (fading)
+        {
+            float edge = rim + 1 / scale;
+            painter.BeginLayer(new Area(reach.Left - edge, reach.Top - edge, reach.Width + 2 * edge, reach.Height + 2 * edge), Color.A);
+        }
+
+        painter.DrawText(blob, Vector2.Zero, rimColor, rim);
+        painter.DrawText(blob, Vector2.Zero, Color.WithAlpha(1));
+        if (fading)
+            painter.EndLayer();
     }
 
     private protected override void OnDestroy()
     {
         shaped?.Dispose();
         base.OnDestroy();
+    }
+
+    static float DrawnScale(float scale) => MathF.Round(scale * ScaleSteps) / ScaleSteps;
+
+    SKTextBlob? Shaped()
+    {
+        if (shaped == null && Font.Shape(Text, ShapedSize, out width) is { } blob)
+            (shaped, reach) = (blob, Font.Ink(Text, ShapedSize));
+        return shaped;
     }
 }

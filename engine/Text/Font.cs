@@ -45,6 +45,13 @@ public sealed class Font
         return TakeRuns();
     }
 
+    /// <summary>What the glyphs of a line cover, as drawn from the origin at that size.</summary>
+    internal SKRect Ink(ReadOnlySpan<char> text, int size)
+    {
+        Face(size, bold: false).MeasureText(text, out var bounds);
+        return bounds;
+    }
+
     /// <summary>Adds a run to the blob being built, and gives the x at which it ends.</summary>
     internal float AddRun(ReadOnlySpan<char> text, int size, bool bold, float x, float baseline)
     {

@@ -17,8 +17,11 @@ public sealed partial class BattleStage
     const float EmPerSize = 1.03f;
     const float OutlineWidth = 0.016f;
 
-    /// <summary>Room at the screen's sides for a number to jitter and shake in.</summary>
+    /// <summary>Room left between a text and the screen's side.</summary>
     const float EdgeMargin = 0.25f;
+
+    /// <summary>The scale a text starts at; a crit's number starts larger still.</summary>
+    const float TextPop = 1.35f, CritPop = 1.6f;
     const float PopTime = 0.09f;
     const float JitterTime = 0.15f;
     const float TextLife = 0.73f;
@@ -48,9 +51,7 @@ public sealed partial class BattleStage
         }
         else if (hit.Crit)
         {
-            SpawnDamage(hit.Damage, pos, new(1, 0.86f, 0.25f), size * 1.45f);
-            texts[^1].Pop = 1.6f;
-            texts[^1].Jitter = 0.05f;
+            SpawnDamage(hit.Damage, pos, new(1, 0.86f, 0.25f), size * 1.45f, CritPop).Jitter = 0.05f;
         }
         else
         {
@@ -58,23 +59,23 @@ public sealed partial class BattleStage
         }
     }
 
-    void SpawnDamage(double damage, Vector2 pos, Color color, float size)
+    FloatingText SpawnDamage(double damage, Vector2 pos, Color color, float size, float pop = TextPop)
     {
         string digits = Balance.FormatDamage(damage);
         size *= damageFontScale * Math.Min(1, (float)MaxDamageDigits / digits.Length);
-
-        // Each digit is an em wide. A big number over the outermost spots would run off the screen.
-        float farthest = Math.Max(0, (ViewSize.X - digits.Length * size * EmPerSize) / 2 - EdgeMargin);
-        Spawn(digits, pos with { X = Math.Clamp(pos.X, -farthest, farthest) }, color, size, damageFont);
+        return Spawn(digits, pos, color, size, damageFont, pop);
     }
 
-    void Spawn(string text, Vector2 pos, Color color, float size, Font? useFont = null)
+    FloatingText Spawn(string text, Vector2 pos, Color color, float size, Font? useFont = null, float pop = TextPop)
     {
         var mesh = NewTextMesh("FloatText", Owner, text, size, color, Layer.Text, useFont ?? font);
-        var outline = NewTextMesh("Outline", mesh, text, size, Color.Black, Layer.TextOutline, mesh.Font);
+        mesh.Outline = (Color.Black, OutlineWidth);
         mesh.Position = pos;
-        outline.Rim = OutlineWidth;
-        texts.Add(new FloatingText { Mesh = mesh, Outline = outline });
+        mesh.Scale = new Vector2(pop);
+        KeepInView(mesh);
+        var floating = new FloatingText { Mesh = mesh, Pop = pop };
+        texts.Add(floating);
+        return floating;
     }
 
     void UpdateTexts(float dt)
@@ -91,22 +92,30 @@ public sealed partial class BattleStage
                 continue;
             }
 
-            float alpha = Clamp01(1.6f - 2.2f * text.Age);
             mesh.Scale = new Vector2(float.Lerp(text.Pop, 1, Clamp01(text.Age / PopTime)));
             mesh.Position += new Vector2(text.Age < JitterTime ? Within(text.Jitter) : 0, Math.Max(0.4f, 3 - 6 * text.Age) * dt);
-            mesh.Color = mesh.Color.WithAlpha(alpha);
-            text.Outline.Color = Color.Black.WithAlpha(alpha);
+            mesh.Color = mesh.Color.WithAlpha(Clamp01(1.6f - 2.2f * text.Age));
+            KeepInView(mesh);
         }
+    }
+
+    /// <summary>
+    /// Keeps the whole text on screen at its present size, however it pops, jitters or the view shakes. A big number
+    /// over the outermost spots would otherwise run off the side.
+    /// </summary>
+    void KeepInView(WorldText mesh)
+    {
+        float farthest = Math.Max(0, (ViewSize.X - mesh.Width) / 2 - EdgeMargin);
+        mesh.Position = mesh.Position with { X = Math.Clamp(mesh.Position.X, cam.Position.X - farthest, cam.Position.X + farthest) };
     }
 
     sealed class FloatingText
     {
         public required WorldText Mesh;
-        public required WorldText Outline;
         public float Age;
 
         /// <summary>The scale it starts at.</summary>
-        public float Pop = 1.35f;
+        public required float Pop;
 
         /// <summary>How far it may jump sideways in each of its first frames.</summary>
         public float Jitter;

@@ -26,7 +26,6 @@ public sealed partial class BattleStage : Component
         HpBack = 7,
         Flash = 7,
         HpFill = 8,
-        TextOutline = 19,
         Text = 20,
     }
 

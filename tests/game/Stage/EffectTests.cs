@@ -23,7 +23,6 @@ public sealed class EffectTests
         fight.Game.Run(0.45);
         Assert.InRange(number.Position.Y - start, 0.6, 0.8);
         Assert.InRange(number.Color.A, 0.5, 0.6);
-        Assert.Equal(number.Color.A, ((WorldText)Assert.Single(number.Children)).Color.A);
         Assert.Empty(fight.Shown("Fx").Concat(fight.Shown("Spark")));
 
         fight.Game.Run(0.3);
@@ -164,7 +163,7 @@ public sealed class EffectTests
 
         var number = fight.FloatTexts.Where(text => text.Text.Length == 16).MaxBy(text => text.Position.X)!;
         Near(6 * digit * 1.45 * 0.38 / 0.24, 16 * number.Size);
-        Assert.InRange(fight.Camera.ToScreen(number.Position + new Vector2(8 * number.Size, 0)).X, 1800, 1900);
+        Assert.InRange(fight.Camera.ToScreen(number.Position + new Vector2(number.Width / 2, 0)).X, 1800, 1900);
     }
 
     [Fact]
