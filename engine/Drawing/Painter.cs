@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tovalen.Engine;
@@ -17,8 +18,12 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
     readonly SKPaint rim = new() { IsStroke = true, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint layer = new();
     readonly Dictionary<uint, SKColorFilter> tints = [];
+    readonly Dictionary<SKTextBlob, Faded> fadedTexts = [];
+    SKSurface? sketch;
+    SKSizeI sketchSize;
     SKCanvas canvas = null!;
     int screenHeight;
+    long frame;
     Vector2 scale = Vector2.One;
 
     static Painter()
@@ -35,7 +40,9 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         canvas = target;
         screenHeight = scene.App.Viewport.Height;
         pictures.Follow(scene);
+        frame++;
         scene.Draw(this);
+        ForgetFadedTexts(frame);
     }
 
     /// <summary>Clips to an area of the screen, given in pixels from the bottom-left corner, until <see cref="EndClip"/>.</summary>
@@ -111,25 +118,105 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
     }
 
     /// <summary>
-    /// Until <see cref="EndLayer"/>, draws into a layer that is then laid down at this alpha, so that what overlaps
-    /// inside it fades as one. The layer's pixels all cost, so the area, in the present transform, should be tight.
+    /// Draws a text's rim and then its glyphs, laid down as one at this alpha, as a layer would. A layer in every frame is dear,
+    /// so the text is drawn once into a picture of its own, and again only when its size or colours change.
     /// </summary>
-    public void BeginLayer(Area area, float alpha)
+    /// <param name="reach">What the rim and glyphs cover, in the present transform.</param>
+    public void DrawFadedText(SKTextBlob text, SKRect reach, Color color, Color rimColor, float rimWidth, float alpha)
     {
-        layer.Color = Color.White.WithAlpha(alpha).ToSkia();
-        canvas.SaveLayer(RectOf(area), layer);
-    }
+        // Moved by whole pixels, it looks the same.
+        var matrix = canvas.TotalMatrix;
+        var moved = new SKPointI((int)MathF.Floor(matrix.TransX), (int)MathF.Floor(matrix.TransY));
+        var look = new FadedLook(matrix with { TransX = matrix.TransX - moved.X, TransY = matrix.TransY - moved.Y }, color, rimColor, rimWidth);
+        ref var faded = ref CollectionsMarshal.GetValueRefOrAddDefault(fadedTexts, text, out _);
+        if (faded.Image == null || faded.Look != look)
+        {
+            faded.Image?.Dispose();
+            faded.Look = look;
+            faded.Image = Picture(text, look, look.Matrix.MapRect(reach), out faded.Corner);
+        }
 
-    public void EndLayer() => canvas.Restore();
+        faded.Drawn = frame;
+        layer.Color = Color.White.WithAlpha(alpha).ToSkia();
+        if (faded.Image == null)
+        {
+            canvas.SaveLayer(reach, layer);
+            DrawTextAndRim(text, color, rimColor, rimWidth);
+            canvas.Restore();
+            return;
+        }
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(faded.Image, moved.X + faded.Corner.X, moved.Y + faded.Corner.Y, SKSamplingOptions.Default, layer);
+        canvas.Restore();
+    }
 
     public void Dispose()
     {
+        ForgetFadedTexts(long.MaxValue);
+        sketch?.Dispose();
         pictures.Dispose();
         fill.Dispose();
         picture.Dispose();
         rim.Dispose();
         layer.Dispose();
         ForgetTints();
+    }
+
+    /// <summary>Null where no picture of that size can be made.</summary>
+    /// <param name="area">What it covers in pixels, less the whole pixels of the transform.</param>
+    /// <param name="corner">Where the picture goes, less those pixels.</param>
+    SKImage? Picture(SKTextBlob text, in FadedLook look, SKRect area, out SKPointI corner)
+    {
+        var pixels = SKRectI.Ceiling(area, outwards: true);
+        corner = pixels.Location;
+        if (pixels.IsEmpty || Sketch(pixels.Size) is not { } surface)
+            return null;
+
+        // The one sketch is drawn over for every text, so that a text costs no more than its picture.
+        var screen = canvas;
+        canvas = surface.Canvas;
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(pixels.Size));
+        canvas.Clear();
+        canvas.SetMatrix(look.Matrix.PostConcat(SKMatrix.CreateTranslation(-corner.X, -corner.Y)));
+        DrawTextAndRim(text, look.Color, look.RimColor, look.RimWidth);
+        canvas.Restore();
+        canvas = screen;
+        return surface.Snapshot(SKRectI.Create(pixels.Size));
+    }
+
+    /// <summary>A surface to draw a picture of this size on; null where there can be none.</summary>
+    SKSurface? Sketch(SKSizeI size)
+    {
+        if (sketch != null && size.Width <= sketchSize.Width && size.Height <= sketchSize.Height)
+            return sketch;
+
+        sketch?.Dispose();
+        sketchSize = new((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Width, sketchSize.Width)),
+            (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Height, sketchSize.Height)));
+        var info = new SKImageInfo(sketchSize.Width, sketchSize.Height, gpu == null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888);
+        sketch = gpu == null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info);
+        if (sketch == null)
+            sketchSize = default;
+        return sketch;
+    }
+
+    void DrawTextAndRim(SKTextBlob text, Color color, Color rimColor, float rimWidth)
+    {
+        DrawText(text, Vector2.Zero, rimColor, rimWidth);
+        DrawText(text, Vector2.Zero, color);
+    }
+
+    /// <summary>Lets go of the pictures of faded texts that were not drawn in this frame.</summary>
+    void ForgetFadedTexts(long drawn)
+    {
+        foreach (var (text, faded) in fadedTexts)
+        {
+            if (faded.Drawn < drawn && fadedTexts.Remove(text))
+                faded.Image?.Dispose();
+        }
     }
 
     static SKRect RectOf(Area area) => SKRect.Create(area.X, area.Y, area.Width, area.Height);
@@ -162,5 +249,16 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         foreach (var filter in tints.Values)
             filter.Dispose();
         tints.Clear();
+    }
+
+    /// <param name="Matrix">From the text to the picture's pixels, but for whole pixels of movement.</param>
+    readonly record struct FadedLook(SKMatrix Matrix, Color Color, Color RimColor, float RimWidth);
+
+    struct Faded
+    {
+        public SKImage? Image;
+        public FadedLook Look;
+        public SKPointI Corner;
+        public long Drawn;
     }
 }

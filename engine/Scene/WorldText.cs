@@ -18,7 +18,7 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
     SKTextBlob? shaped;
     float width;
 
-    /// <summary>What the glyphs cover at the shaped size; the layer of a fade need be no larger than that and the rim.</summary>
+    /// <summary>What the glyphs cover at the shaped size; a fading text's picture need be no larger than that and the rim.</summary>
     SKRect reach;
 
     public Font Font { get; } = font;
@@ -54,17 +54,16 @@ public sealed class WorldText(string name, SceneObject parent, int order, Font f
 
         // Faded apart, the rim would show through the half-clear glyphs and darken them. Faded as one, a text only grows fainter.
         float rim = MathF.Max(MathF.Round(rimWidth * view.M11), 1) / scale;
-        bool fading = Color.A < 1;
-        if (fading)
+        if (Color.A < 1)
         {
             float edge = rim + 1 / scale;
-            painter.BeginLayer(new Area(reach.Left - edge, reach.Top - edge, reach.Width + 2 * edge, reach.Height + 2 * edge), Color.A);
+            var around = new SKRect(reach.Left - edge, reach.Top - edge, reach.Right + edge, reach.Bottom + edge);
+            painter.DrawFadedText(blob, around, Color.WithAlpha(1), rimColor, rim, Color.A);
+            return;
         }
 
         painter.DrawText(blob, Vector2.Zero, rimColor, rim);
-        painter.DrawText(blob, Vector2.Zero, Color.WithAlpha(1));
-        if (fading)
-            painter.EndLayer();
+        painter.DrawText(blob, Vector2.Zero, Color);
     }
 
     private protected override void OnDestroy()

@@ -102,5 +102,55 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    /// <param name="change">What happens to the text between two frames of its fade.</param>
+    [Theory]
+    [InlineData("rises")]
+    [InlineData("recolours")]
+    [InlineData("grows")]
+    [InlineData("thickens its rim")]
+    [InlineData("fades further")]
+    public void A_fading_text_looks_as_its_opaque_self_faded_in_every_frame(string change)
+    {
+        var scene = host.App.Scene;
+        var camera = new Camera("Camera", scene) { Background = new(0.2f, 0.6f, 0.9f) };
+        var text = new WorldText("Text", scene, 0, scene.Resources.Font(UiKit.BodyFont), "12 G", 0.2f)
+        {
+            Color = new(1, 0.9f, 0.3f, 0.6f),
+            Outline = (Color.Black, 0.01f),
+        };
+        host.Draw();
+        Action changes = change switch
+        {
+            "rises" => () => text.Position += new Vector2(0.1f, 0.0537f),
+            "recolours" => () => text.Color = new(0.4f, 1, 0.5f, text.Color.A),
+            "grows" => () => text.Scale = new(1.4f),
+            "thickens its rim" => () => text.Outline = (Color.Black, 0.02f),
+            _ => () => text.Color = text.Color.WithAlpha(0.3f),
+        };
+        changes();
+
+        const int Wide = 400, High = 200;
+        var around = new Area(760, 440, Wide, High);
+        var seen = Pixels();
+        var faded = text.Color;
+        text.Color = faded.WithAlpha(1);
+        var opaque = Pixels();
+        text.Active = false;
+        var under = Pixels();
+        Assert.Contains(Color.Black, opaque);
+        for (int i = 0; i < seen.Length; i++)
+        {
+            var expected = Color.Lerp(under[i], opaque[i], faded.A);
+            Assert.True(Math.Abs(seen[i].R - expected.R) <= 2.5f / 255 && Math.Abs(seen[i].G - expected.G) <= 2.5f / 255
+                && Math.Abs(seen[i].B - expected.B) <= 2.5f / 255, $"{seen[i]} at {i % Wide}, {i / Wide} where {expected} was due");
+        }
+
+        Color[] Pixels()
+        {
+            host.Draw();
+            return [.. Enumerable.Range(0, Wide * High).Select(i => host.PixelAt(new(around.X + i % Wide, around.Y + i / Wide)))];
+        }
+    }
+
     sealed class Idle : Component;
 }
