@@ -116,6 +116,8 @@ public sealed partial class GameHud
 
     public void CloseBuffForTest() => buffDialog.Frame.Hide();
 
+    public void CloseDialogsForTest() => Array.ForEach(dialogs, dialog => dialog.Hide());
+
     /// <summary>Draws the display in that camera's view from now on; the screen positions are then points of its world.</summary>
     public void RenderThrough(Camera cam) => root.Camera = cam;
 }

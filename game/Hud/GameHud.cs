@@ -39,6 +39,9 @@ public sealed partial class GameHud : Component
 
     Tab openTab = Tab.None;
 
+    /// <summary>Every dialog that covers the screen; while one is open, notices wait.</summary>
+    DialogFrame[] dialogs = [];
+
     public void Init(PlayerData playerData, AutoBattle autoBattle, BattleStage stage)
     {
         player = playerData;
@@ -52,7 +55,7 @@ public sealed partial class GameHud : Component
 
         BuildMainScreen(ui, autoBattle);
         BuildWindows(ui, autoBattle, gearRng, summonRng);
-        toast = new Toast(ui, root);
+        toast = new Toast(ui, root, covered: () => DialogOpen);
         BuildDialogs(ui, autoBattle, gearRng, news);
         BuildBuffs(ui, autoBattle);
 
@@ -71,8 +74,12 @@ public sealed partial class GameHud : Component
 
     public void ShowToast(string message) => toast.Show(message);
 
-    /// <summary>For a notice that takes longer to read: it comes back after any toast that pushes it aside, until it has shown this long.</summary>
-    public void ShowToast(string message, float seconds) => toast.Show(message, seconds);
+    /// <summary>
+    /// For a notice that must be read: it waits until no dialog is open and the notices before it have been read, and
+    /// comes back after any toast that pushes it aside, until it has shown this long.
+    /// </summary>
+    /// <param name="seen">Runs when it first comes on screen.</param>
+    public void ShowToast(string message, float seconds, Action? seen = null) => toast.Notify(message, seconds, seen);
 
     protected override void Update()
     {
@@ -125,12 +132,19 @@ public sealed partial class GameHud : Component
         noticeDialog = new NoticeDialog(ui, root, player);
     }
 
+    bool DialogOpen => Array.Exists(dialogs, dialog => dialog.Open);
+
     // Last of all, so that the buffs stay in sight and in reach over every window and dialog.
     void BuildBuffs(UiKit ui, AutoBattle battle)
     {
         topBar.AddBuffButton(() => buffDialog.Frame.Show());
         buffStrip = new BuffStrip(ui, root, battle);
         buffDialog = new BuffDialog(ui, root, player, ShowToast);
+        dialogs =
+        [
+            offlineDialog.Frame, chanceDialog.Frame, companionChanceDialog.Frame, dungeonDialog.Frame, missionDialog.Frame,
+            jobDialog.Frame, potentialDialog.Frame, abilityDialog.Frame, shopDialog.Frame, noticeDialog.Frame, buffDialog.Frame,
+        ];
     }
 
     void RefreshMainScreen()

@@ -19,8 +19,11 @@ public sealed partial class GameBootstrap
     /// <summary>What the game's first screen tells of how its slot was read; null when it read whole.</summary>
     string? slotNotice;
 
-    /// <summary>The clock's timestamp when the player was last told that saving fails; null while it works.</summary>
+    /// <summary>The clock's timestamp when the player last saw that saving fails; null while it works.</summary>
     long? faultToldAt;
+
+    /// <summary>Stands for the fault notice that waits to be seen, behind a dialog or another notice; null when none waits.</summary>
+    object? faultWaiting;
 
     public string CurrentKey => accountToken != null ? SaveKey + "_acct_" + accountId : SaveKey;
 
@@ -90,20 +93,31 @@ public sealed partial class GameBootstrap
         return kept;
     }
 
-    /// <summary>Whatever fails, all that is played from then on is lost on quitting, so the player hears of it; not on every save.</summary>
+    /// <summary>
+    /// Whatever fails, all that is played from then on is lost on quitting, so the player hears of it: not on every save,
+    /// but a minute after the last notice was seen.
+    /// </summary>
     void TellHowSavingGoes()
     {
         var fault = Settings.Fault;
         if (fault == WriteFault.None)
         {
-            if (faultToldAt != null)
+            if (faultToldAt != null || faultWaiting != null)
                 hud.ShowToast("다시 저장되고 있어요.", NoticeSeconds);
             faultToldAt = null;
+            faultWaiting = null;
         }
-        else if (faultToldAt is not { } told || App.Clock.GetElapsedTime(told) >= FaultToldEvery)
+        else if (faultWaiting == null && (faultToldAt is not { } told || App.Clock.GetElapsedTime(told) >= FaultToldEvery))
         {
-            hud.ShowToast(FaultNotice(fault), NoticeSeconds);
-            faultToldAt = App.Clock.GetTimestamp();
+            var notice = new object();
+            faultWaiting = notice;
+            hud.ShowToast(FaultNotice(fault), NoticeSeconds, seen: () =>
+            {
+                if (faultWaiting != notice)
+                    return;
+                faultWaiting = null;
+                faultToldAt = App.Clock.GetTimestamp();
+            });
         }
     }
 

@@ -63,13 +63,6 @@ public sealed partial class GameBootstrap : Component
         if (battle == null || leaving)
             return;
 
-        // Over the reward for the time away it would hide the dialog's first line.
-        if (slotNotice != null && !hud.OfflineOpen)
-        {
-            hud.ShowToast(slotNotice, NoticeSeconds);
-            slotNotice = null;
-        }
-
         if (!hud.OfflineOpen)
             battle.Tick(App.DeltaTime);
 
@@ -137,6 +130,11 @@ public sealed partial class GameBootstrap : Component
             hud.InitAccount(accountNick, () => StartRoutine(LogOut()), () => StartRoutine(Withdraw()));
         else
             hud.InitAccount(null, LeaveToLogin, null);
+
+        // Before the reward's save, whose fault notice would follow it; both wait until the reward has been taken.
+        if (slotNotice != null)
+            hud.ShowToast(slotNotice, NoticeSeconds);
+        slotNotice = null;
         GrantOffline(battle);
     }
 
