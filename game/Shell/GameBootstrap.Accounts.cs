@@ -58,11 +58,13 @@ public sealed partial class GameBootstrap
 
     void TakeOverGuestSave()
     {
-        string guestSave = Settings.GetString(SaveKey);
-        if (guestSave == "")
+        if (Settings.GetString(SaveKey) == "")
             return;
 
-        Settings.SetString(CurrentKey, guestSave);
+        // Read as a start reads it, so that a damaged slot hands over its good copy from the previous file, and one
+        // without a good copy hands over nothing but leaves its text kept aside.
+        if (TryLoadFrom(SaveKey) != null)
+            Settings.SetString(CurrentKey, Settings.GetString(SaveKey));
         Settings.Delete(SaveKey);
     }
 
