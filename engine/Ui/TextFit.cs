@@ -11,9 +11,12 @@ public static class TextFit
     /// Drops what the font cannot draw, and ends the text with "…" where it would run past the last line.
     /// A text that already fits is shown exactly as it is.
     /// </summary>
-    public static void ShowWithin(this Label label, string text, int lines)
+    /// <param name="unshowable">Shown instead of a text that has something in it, of which nothing could be seen.</param>
+    public static void ShowWithin(this Label label, string text, int lines, string? unshowable = null)
     {
         string whole = Drawable(label.Font, text);
+        if (unshowable != null && text != "" && string.IsNullOrWhiteSpace(whole))
+            whole = Drawable(label.Font, unshowable);
         label.Text = whole;
         if (label.LineCount <= lines)
             return;

@@ -114,7 +114,7 @@ public sealed class LoginScreen : Component
     }
 
     /// <summary>A server may send anything, and as much as it likes.</summary>
-    void Say(string text) => message.ShowWithin(text, MessageLines);
+    void Say(string text) => message.ShowWithin(text, MessageLines, ServerWords.Unshowable);
 
     void SetBusy(bool value)
     {

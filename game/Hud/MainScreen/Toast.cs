@@ -110,13 +110,13 @@ sealed class Toast
         shown = message;
         float widest = root.Bounds.Width - 2 * ScreenMargin;
         toastText.Wraps = false;
-        toastText.ShowWithin(message, MostLines);
+        toastText.ShowWithin(message, MostLines, ServerWords.Unshowable);
         float width = toastText.TextSize.X + 2 * Padding;
         if (width > widest)
         {
             toast.Size = new Vector2(widest, Height);
             toastText.Wraps = true;
-            toastText.ShowWithin(message, MostLines);
+            toastText.ShowWithin(message, MostLines, ServerWords.Unshowable);
         }
 
         // Each line past the first adds its height; the box grows about its centre.
