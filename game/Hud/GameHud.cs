@@ -81,6 +81,8 @@ public sealed partial class GameHud : Component
     /// <param name="seen">Runs when it first comes on screen.</param>
     public void ShowToast(string message, float seconds, Action? seen = null) => toast.Notify(message, seconds, seen);
 
+    bool DialogOpen => Array.Exists(dialogs, dialog => dialog.Open);
+
     protected override void Update()
     {
         toast.Tick(App.DeltaTime);
@@ -131,8 +133,6 @@ public sealed partial class GameHud : Component
         shopDialog = new ShopDialog(ui, root, player);
         noticeDialog = new NoticeDialog(ui, root, player);
     }
-
-    bool DialogOpen => Array.Exists(dialogs, dialog => dialog.Open);
 
     // Last of all, so that the buffs stay in sight and in reach over every window and dialog.
     void BuildBuffs(UiKit ui, AutoBattle battle)
