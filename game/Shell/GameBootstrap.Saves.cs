@@ -114,7 +114,7 @@ public sealed partial class GameBootstrap
         if (Settings.TakeDamageFound() is not (string[] files, bool previousUsed))
             return;
 
-        string notice = previousUsed ? RecoveredNotice : "손상된 저장 파일을 따로 두고 새 게임을 시작해요: " + string.Join(", ", files);
+        string notice = previousUsed ? RecoveredNotice : "손상된 파일은 따로 두고 새로 시작해요: " + string.Join(", ", files);
         if (Settings.GetString(ModeKey) is ModeGuest or ModeUser)
             slotNotice = notice;
         else
