@@ -54,10 +54,9 @@ public static partial class DesktopHost
             MessageWindow.Show(options, alreadyRunning);
             return 2;
         }
-        catch (DataFolderUnreadableException e)
+        catch (DataFolderUnreadableException)
         {
-            // Nothing was written: a fresh game over progress that could not be read would end up replacing it.
-            options.Log(e.Message);
+            // The settings have logged which file, and why. A fresh game over progress that could not be read would replace it.
             MessageWindow.Show(options, cannotRead);
             return 3;
         }
