@@ -109,7 +109,14 @@ sealed class FolderClaim(SafeFileHandle held, string? madeLock) : IDisposable
     public void Withdraw()
     {
         Dispose();
-        if (madeLock != null)
-            File.Delete(madeLock);
+        try
+        {
+            if (madeLock != null)
+                File.Delete(madeLock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An empty file, and the reason to stop lies elsewhere.
+        }
     }
 }

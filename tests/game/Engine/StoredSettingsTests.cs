@@ -194,6 +194,22 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_does_not_exist_yet_is_a_first_start()
+    {
+        string folder = Path.Combine(device.Folder, "new", "tovalen");
+        using (var settings = new StoredSettings(folder, device.Log.Add))
+        {
+            Assert.Null(settings.TakeDamageFound());
+            settings.SetString("key", "value");
+            Assert.True(settings.Flush());
+        }
+
+        using var reopened = new StoredSettings(folder, device.Log.Add);
+        Assert.Equal("value", reopened.GetString("key"));
+        Assert.Empty(device.Log);
+    }
+
+    [Fact]
     public void A_folder_that_was_removed_is_made_and_claimed_again()
     {
         using var settings = Open();
