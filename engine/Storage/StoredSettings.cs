@@ -31,8 +31,11 @@ public sealed class StoredSettings : IDisposable
     FolderClaim? claim;
     bool told;
 
-    /// <summary>No file was there to read at the start, so one that turns up later holds what nobody has read.</summary>
-    bool nothingRead;
+    /// <summary>
+    /// The newest file as it was last read or written, by its time and length; null while there was none. Another file in its
+    /// place, as on a disk mounted over the folder, holds what nobody has read.
+    /// </summary>
+    (DateTime Time, long Length)? known;
 
     /// <exception cref="DataFolderInUseException" />
     /// <exception cref="DataFolderUnreadableException">Nothing has been changed in the folder.</exception>
@@ -59,7 +62,7 @@ public sealed class StoredSettings : IDisposable
             values = current ?? fallback ?? [];
             earlier = current != null ? fallback ?? [] : [];
             previousUsed = current == null && fallback != null && damaged.Count > 0;
-            nothingRead = current == null && fallback == null && damaged.Count == 0;
+            known = newest != null ? StampOf(file) : null;
         }
         catch (DataFolderUnreadableException)
         {
@@ -116,8 +119,8 @@ public sealed class StoredSettings : IDisposable
         try
         {
             KeepClaim();
-            if (nothingRead && (Path.Exists(file) || Path.Exists(previous)))
-                throw new IOException($"{file} has turned up since the start and is kept for the next one to read.");
+            if (StampOf(file) is { } found && found != known)
+                throw new IOException($"{file} is not the file that was last read or written here; it is kept for the next start to read.");
             SetDamagedAside();
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
             {
@@ -130,7 +133,7 @@ public sealed class StoredSettings : IDisposable
             else
                 File.Move(next, file);
             DataFolder.Sync(folder);
-            nothingRead = false;
+            known = StampOf(file);
             Fault = WriteFault.None;
             return true;
         }
@@ -144,6 +147,8 @@ public sealed class StoredSettings : IDisposable
     }
 
     public void Dispose() => claim?.Dispose();
+
+    static (DateTime Time, long Length)? StampOf(string path) => new FileInfo(path) is { Exists: true } info ? (info.LastWriteTimeUtc, info.Length) : null;
 
     static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException;
 

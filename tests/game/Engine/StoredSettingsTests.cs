@@ -100,15 +100,27 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
     }
 
-    [Fact]
-    public void A_file_that_turns_up_where_none_was_read_at_the_start_is_never_written_over()
+    /// <param name="before">What the folder held at the start; null when it was not there yet.</param>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("an empty folder")]
+    [InlineData("another save")]
+    public void A_file_that_turns_up_in_place_of_the_one_read_or_written_is_never_written_over(string? before)
     {
         device.Store("key", "months of play");
-        string drive = Path.Combine(device.Folder, "drive");
-        File.WriteAllText(drive, "not a folder yet");
+        string drive = Path.Combine(device.Folder, "drive"), early = Path.Combine(device.Folder, "early");
+        Directory.CreateDirectory(early);
+        if (before == "another save")
+            File.WriteAllText(Path.Combine(early, "settings.json"), "{\"key\": \"another save\"}");
+        if (before == null)
+            File.WriteAllText(drive, "not a folder yet");
+        else
+            Directory.CreateSymbolicLink(drive, early);
         using (var settings = new StoredSettings(drive, device.Log.Add))
         {
             settings.SetString("key", "a fresh game");
+            if (before == "an empty folder")
+                Assert.True(settings.Flush());
             File.Delete(drive);
             Directory.CreateSymbolicLink(drive, device.Folder);
 
@@ -120,7 +132,7 @@ public sealed class StoredSettingsTests : IDisposable
         }
 
         Assert.Equal("months of play", device.Stored("key"));
-        Assert.Equal(["drive", "lock", "settings.json"], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["drive", "early", "lock", "settings.json"], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
         using var reopened = Open();
         Assert.Equal("months of play", reopened.GetString("key"));
     }
