@@ -12,4 +12,8 @@ var alreadyRunning = new Message
     ButtonTop = ButtonLook.Teal.Top,
     ButtonBottom = ButtonLook.Teal.Bottom,
 };
-return DesktopHost.Run(options, width: 1280, height: 720, alreadyRunning);
+var cannotRead = alreadyRunning with
+{
+    Text = $"저장 폴더를 읽을 수 없어 게임을 시작하지 않았어요.\n{options.DataFolder}\n읽을 수 있게 되면 다시 시작해 주세요. 폴더에는 아무것도 쓰지 않았어요.",
+};
+return DesktopHost.Run(options, width: 1280, height: 720, alreadyRunning, cannotRead);

@@ -23,13 +23,22 @@ public sealed class StoredSettings : IDisposable
     /// <summary>What the previous file held at the start, before any flush of this run replaced it.</summary>
     readonly Dictionary<string, object> earlier;
     readonly List<string> damaged = [];
-    readonly ArrayBufferWriter<byte> buffer = new();
-    IDisposable? claim;
 
-    /// <summary>The folder was out of reach at the start, so whatever it turns out to hold has never been read.</summary>
-    bool unseen;
+    /// <summary>The names that the damaged files were given when they were set aside.</summary>
+    readonly List<string> setAside = [];
+    readonly ArrayBufferWriter<byte> buffer = new();
+    readonly bool previousUsed;
+    FolderClaim? claim;
+    bool told;
+
+    /// <summary>
+    /// The newest file as it was last read or written, by its time and length; null while there was none. Another file in its
+    /// place, as on a disk mounted over the folder, holds what nobody has read.
+    /// </summary>
+    (DateTime Time, long Length)? known;
 
     /// <exception cref="DataFolderInUseException" />
+    /// <exception cref="DataFolderUnreadableException">Nothing has been changed in the folder.</exception>
     public StoredSettings(string folder, Action<string> log)
     {
         this.folder = folder;
@@ -45,13 +54,24 @@ public sealed class StoredSettings : IDisposable
             // Still worth playing; each flush tries again and says what is wrong.
         }
 
-        var current = Read(file);
-        values = current ?? Read(previous) ?? [];
-        earlier = current != null ? ReadQuietly(previous) : [];
+        try
+        {
+            byte[]? newest = Read(file), older = Read(previous);
+            var current = Parse(file, newest, quietly: false);
+            var fallback = Parse(previous, older, quietly: current != null);
+            values = current ?? fallback ?? [];
+            earlier = current != null ? fallback ?? [] : [];
+            previousUsed = current == null && fallback != null && damaged.Count > 0;
+            known = newest != null ? StampOf(file) : null;
+        }
+        catch (DataFolderUnreadableException)
+        {
+            claim?.Withdraw();
+            throw;
+        }
+
         if (damaged.Count > 0)
             Flush();
-        else
-            unseen = claim == null && values.Count == 0;
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -65,6 +85,19 @@ public sealed class StoredSettings : IDisposable
     /// for here.
     /// </summary>
     public string GetPreviousString(string key) => earlier.GetValueOrDefault(key) as string ?? "";
+
+    /// <summary>
+    /// Once, what the start found damaged: the files, by the names they have now, and whether the previous file took the
+    /// newest one's place. Null when all was whole, and from then on.
+    /// </summary>
+    public (string[] Files, bool PreviousUsed)? TakeDamageFound()
+    {
+        if (told || (setAside.Count == 0 && damaged.Count == 0))
+            return null;
+
+        told = true;
+        return ([.. setAside.Concat(damaged).Select(path => Path.GetFileName(path))], previousUsed);
+    }
 
     public float GetFloat(string key, float absent) => values.GetValueOrDefault(key) as float? ?? absent;
 
@@ -86,6 +119,8 @@ public sealed class StoredSettings : IDisposable
         try
         {
             KeepClaim();
+            if (StampOf(file) is { } found && found != known)
+                throw new IOException($"{file} is not the file that was last read or written here; it is kept for the next start to read.");
             SetDamagedAside();
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
             {
@@ -98,11 +133,13 @@ public sealed class StoredSettings : IDisposable
             else
                 File.Move(next, file);
             DataFolder.Sync(folder);
+            known = StampOf(file);
             Fault = WriteFault.None;
             return true;
         }
-        catch (Exception e) when (IsFileFault(e))
+        catch (Exception e)
         {
+            // Whatever the system answers: a file-size limit, for one, comes as an argument out of range.
             log($"Could not write {file}: {e.Message}");
             Fault = FaultOf(e, next);
             return false;
@@ -111,14 +148,13 @@ public sealed class StoredSettings : IDisposable
 
     public void Dispose() => claim?.Dispose();
 
+    static (DateTime Time, long Length)? StampOf(string path) => new FileInfo(path) is { Exists: true } info ? (info.LastWriteTimeUtc, info.Length) : null;
+
     static bool IsFileFault(Exception e) => e is IOException or UnauthorizedAccessException;
 
-    static bool IsUnreadable(Exception e) => e is JsonException or InvalidOperationException || IsFileFault(e);
-
-    static Dictionary<string, object> Load(string path)
+    static Dictionary<string, object> Load(byte[] text)
     {
-        using var stream = File.OpenRead(path);
-        using var document = JsonDocument.Parse(stream);
+        using var document = JsonDocument.Parse(text);
         var read = new Dictionary<string, object>();
         foreach (var entry in document.RootElement.EnumerateObject())
         {
@@ -130,30 +166,43 @@ public sealed class StoredSettings : IDisposable
         return read;
     }
 
-    /// <summary>Only a fallback: when it cannot be read, the next flush replaces it as before.</summary>
-    static Dictionary<string, object> ReadQuietly(string path)
+    /// <summary>Null when there is no such file.</summary>
+    /// <exception cref="DataFolderUnreadableException">It is there, or may be, but reading it failed.</exception>
+    byte[]? Read(string path)
     {
         try
         {
-            return File.Exists(path) ? Load(path) : [];
+            return File.ReadAllBytes(path);
         }
-        catch (Exception e) when (IsUnreadable(e))
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return [];
+            return null;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            log($"{path} cannot be read: {e.Message}");
+            throw new DataFolderUnreadableException(folder, e);
         }
     }
 
-    Dictionary<string, object>? Read(string path)
+    /// <summary>
+    /// Null when there is no text, or when it does not parse. Only such a file is damaged, and it is set aside; unless it is
+    /// only a fallback, which the next flush replaces as before.
+    /// </summary>
+    Dictionary<string, object>? Parse(string path, byte[]? text, bool quietly)
     {
-        if (!File.Exists(path))
+        if (text == null)
             return null;
 
         try
         {
-            return Load(path);
+            return Load(text);
         }
-        catch (Exception e) when (IsUnreadable(e))
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            if (quietly)
+                return null;
+
             log($"{path} is damaged and will be set aside: {e.Message}");
             damaged.Add(path);
             return null;
@@ -177,13 +226,6 @@ public sealed class StoredSettings : IDisposable
         claim?.Dispose();
         claim = null;
         claim = DataFolder.Claim(folder);
-        if (unseen && File.Exists(file))
-        {
-            log($"{file} was out of reach at the start and will be set aside.");
-            damaged.Add(file);
-        }
-
-        unseen = false;
     }
 
     void SetDamagedAside()
@@ -192,7 +234,11 @@ public sealed class StoredSettings : IDisposable
         {
             string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !Path.Exists(name));
             if (File.Exists(path))
+            {
                 File.Move(path, aside);
+                setAside.Add(aside);
+            }
+
             damaged.RemoveAt(0);
         }
     }

@@ -11,6 +11,8 @@ public sealed partial class GameBootstrap
     public const string ModeGuest = "guest";
     public const string ModeUser = "user";
 
+    const string RecoveredNotice = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+
     /// <summary>Long enough to read a sentence about the player's progress.</summary>
     const float NoticeSeconds = 5;
 
@@ -80,7 +82,7 @@ public sealed partial class GameBootstrap
         if (Parse(App, raw) is { } record)
             return record;
 
-        Settings.SetString(key + "_broken", raw);
+        KeepBroken(key, raw);
         string earlier = Settings.GetPreviousString(key);
         if (earlier == "" || earlier == raw || Parse(App, earlier) is not { } kept)
         {
@@ -89,8 +91,37 @@ public sealed partial class GameBootstrap
         }
 
         Settings.SetString(key, earlier);
-        slotNotice = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+        slotNotice = RecoveredNotice;
         return kept;
+    }
+
+    /// <summary>Beside any text that an earlier start kept, never over it; the same text is kept once.</summary>
+    void KeepBroken(string key, string raw)
+    {
+        for (int copy = 1; ; copy++)
+        {
+            string aside = key + "_broken" + (copy > 1 ? $"_{copy}" : "");
+            if (Settings.GetString(aside) == raw)
+                return;
+            if (!Settings.Has(aside))
+            {
+                Settings.SetString(aside, raw);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Whole settings files that were found damaged are told on the first screen, as a damaged slot is.</summary>
+    void NoteDamagedFiles()
+    {
+        if (Settings.TakeDamageFound() is not (string[] files, bool previousUsed))
+            return;
+
+        string notice = previousUsed ? RecoveredNotice : "손상된 파일은 따로 두고 새로 시작해요: " + string.Join(", ", files);
+        if (Settings.GetString(ModeKey) is ModeGuest or ModeUser)
+            slotNotice = notice;
+        else
+            pendingNotice = notice;
     }
 
     /// <summary>

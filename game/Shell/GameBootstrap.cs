@@ -44,6 +44,7 @@ public sealed partial class GameBootstrap : Component
     protected override void OnCreate()
     {
         App.TargetFrameRate = FrameRate;
+        NoteDamagedFiles();
         switch (Settings.GetString(ModeKey))
         {
             case ModeGuest:

@@ -5,16 +5,25 @@ using static SDL.SDL3;
 namespace Tovalen.Engine;
 
 /// <summary>Runs a game in a real window, from start to exit code.</summary>
-public static class DesktopHost
+public static partial class DesktopHost
 {
+    // The same on Linux and macOS.
+    const int FileSizeLimitSignal = 25;
+    static readonly IntPtr Ignore = 1;
+
     /// <summary>After a stall, a longer frame would land all that the simulation owes at once.</summary>
     const float LongestFrame = 0.25f;
 
     static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     /// <param name="alreadyRunning">What to tell a player who starts a second copy.</param>
-    public static int Run(AppOptions options, int width, int height, Message alreadyRunning)
+    /// <param name="cannotRead">What to tell a player whose data folder is there but cannot be read.</param>
+    public static int Run(AppOptions options, int width, int height, Message alreadyRunning, Message cannotRead)
     {
+        // A save past a file-size limit would kill the game; ignored, it fails and is told like any other failed save.
+        if (!OperatingSystem.IsWindows())
+            Signal(FileSizeLimitSignal, Ignore);
+
         try
         {
             using var credentials = Credentials.InSystemStore(options.DataFolder, options.Log);
@@ -44,6 +53,12 @@ public static class DesktopHost
             options.Log(alreadyRunning.Text);
             MessageWindow.Show(options, alreadyRunning);
             return 2;
+        }
+        catch (DataFolderUnreadableException)
+        {
+            // The settings have logged which file, and why. A fresh game over progress that could not be read would replace it.
+            MessageWindow.Show(options, cannotRead);
+            return 3;
         }
         catch (NoDisplayException e)
         {
@@ -78,4 +93,7 @@ public static class DesktopHost
             SDL_DelayNS((ulong)((due - now) * 1e9));
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "signal")]
+    private static partial IntPtr Signal(int signal, IntPtr handler);
 }

@@ -44,7 +44,9 @@ sealed unsafe class MessageWindow : IDisposable
 
         GameWindow.StartVideo(title);
         float scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
-        window = SDL_CreateWindow(title, (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale), SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        // Above other windows: a copy started at the same moment opens its own window after this one, which would cover it.
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_ALWAYS_ON_TOP;
+        window = SDL_CreateWindow(title, (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale), flags);
         if (window == null)
         {
             font.Free();

@@ -100,23 +100,125 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
     }
 
-    [Fact]
-    public void A_folder_that_was_out_of_reach_at_the_start_keeps_the_file_that_nobody_has_read()
+    /// <param name="before">What the folder held at the start; null when it was not there yet.</param>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("an empty folder")]
+    [InlineData("another save")]
+    public void A_file_that_turns_up_in_place_of_the_one_read_or_written_is_never_written_over(string? before)
     {
         device.Store("key", "months of play");
-        string drive = Path.Combine(device.Folder, "drive");
-        File.WriteAllText(drive, "not a folder yet");
-        using var settings = new StoredSettings(drive, device.Log.Add);
-        settings.SetString("key", "a fresh game");
+        string drive = Path.Combine(device.Folder, "drive"), early = Path.Combine(device.Folder, "early");
+        Directory.CreateDirectory(early);
+        if (before == "another save")
+            File.WriteAllText(Path.Combine(early, "settings.json"), "{\"key\": \"another save\"}");
+        if (before == null)
+            File.WriteAllText(drive, "not a folder yet");
+        else
+            Directory.CreateSymbolicLink(drive, early);
+        using (var settings = new StoredSettings(drive, device.Log.Add))
+        {
+            settings.SetString("key", "a fresh game");
+            if (before == "an empty folder")
+                Assert.True(settings.Flush());
+            File.Delete(drive);
+            Directory.CreateSymbolicLink(drive, device.Folder);
 
-        File.Delete(drive);
-        Directory.CreateSymbolicLink(drive, device.Folder);
-        settings.Flush();
-        settings.Flush();
+            for (int time = 1; time <= 2; time++)
+            {
+                Assert.False(settings.Flush());
+                Assert.Equal(WriteFault.CannotWrite, settings.Fault);
+            }
+        }
 
-        Assert.Equal("a fresh game", device.Stored("key"));
-        Assert.Contains("months of play", File.ReadAllText(Assert.Single(Directory.GetFiles(device.Folder, "*damaged*"))));
-        Assert.Contains("set aside", Assert.Single(device.Log));
+        Assert.Equal("months of play", device.Stored("key"));
+        Assert.Equal(["drive", "early", "lock", "settings.json"], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
+        using var reopened = Open();
+        Assert.Equal("months of play", reopened.GetString("key"));
+    }
+
+    public enum Unreadable { FolderAtTheFile, FolderAtThePreviousFile, DamagedFileAndFolderAtThePreviousFile }
+
+    [Theory]
+    [InlineData(Unreadable.FolderAtTheFile, "new")]
+    [InlineData(Unreadable.FolderAtThePreviousFile, "new")]
+    [InlineData(Unreadable.DamagedFileAndFolderAtThePreviousFile, "old")]
+    public void A_file_that_cannot_be_read_stops_the_start_with_nothing_changed_and_is_read_once_it_can_be(Unreadable unreadable, string expected)
+    {
+        device.Store("key", "old");
+        device.Store("key", "new");
+        File.Delete(Path.Combine(device.Folder, "lock"));
+        string blocked = Path.Combine(device.Folder, unreadable == Unreadable.FolderAtTheFile ? "settings.json" : DeviceFiles.Previous);
+        byte[] kept = File.ReadAllBytes(blocked);
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        if (unreadable == Unreadable.DamagedFileAndFolderAtThePreviousFile)
+            File.WriteAllText(device.SettingsFile, "{\"key\": \"ne");
+        var before = Snapshot();
+
+        var refused = Assert.Throws<DataFolderUnreadableException>(Open);
+
+        Assert.Equal(device.Folder, refused.Folder);
+        Assert.Equal(before, Snapshot());
+        Assert.Contains("cannot be read", Assert.Single(device.Log));
+        Directory.Delete(blocked);
+        File.WriteAllBytes(blocked, kept);
+        using var reopened = Open();
+        Assert.Equal(expected, reopened.GetString("key"));
+    }
+
+    [Theory]
+    [InlineData("{\"key\": \"old\"}", new[] { "settings.json.damaged-1" }, true)]
+    [InlineData("{\"key\": \"ol", new[] { "settings.json.damaged-1", "settings.previous.json.damaged-1" }, false)]
+    [InlineData(null, new[] { "settings.json.damaged-1" }, false)]
+    public void What_the_start_found_damaged_is_told_once_by_the_names_that_the_files_have_now(string? previous, string[] files, bool previousUsed)
+    {
+        File.WriteAllText(device.SettingsFile, "{\"key\": \"ne");
+        if (previous != null)
+            File.WriteAllText(Path.Combine(device.Folder, DeviceFiles.Previous), previous);
+        using var settings = Open();
+
+        var found = settings.TakeDamageFound();
+
+        Assert.Equal(files, found?.Files);
+        Assert.Equal(previousUsed, found?.PreviousUsed);
+        Assert.All(files, file => Assert.True(File.Exists(Path.Combine(device.Folder, file))));
+        Assert.Null(settings.TakeDamageFound());
+    }
+
+    [Fact]
+    public void A_flush_past_a_file_size_limit_fails_and_leaves_the_old_files_whole()
+    {
+        device.Store("key", "old");
+        device.Store("key", "new");
+        var before = Snapshot();
+
+        using var flusher = new ChildProcess(
+            "bash",
+            ["-c", "trap '' XFSZ; ulimit -f 2; exec dotnet \"$0\" \"$1\"", Path.Combine(AppContext.BaseDirectory, "Tovalen.Flusher.dll"), device.Folder],
+            ("DOTNET_EnableWriteXorExecute", "0"));
+        Wait.Until(() => flusher.Exited || flusher.Output.Count >= 2, "it has tried to flush twice");
+
+        Assert.False(flusher.Exited, string.Join('\n', flusher.Errors));
+        flusher.Kill();
+        Assert.Contains(flusher.Errors, line => line.StartsWith("Could not write"));
+        Assert.Equal(before.Where(entry => !entry.Key.EndsWith(".tmp")), Snapshot().Where(entry => !entry.Key.EndsWith(".tmp")));
+    }
+
+    [Fact]
+    public void A_folder_that_does_not_exist_yet_is_a_first_start()
+    {
+        string folder = Path.Combine(device.Folder, "new", "tovalen");
+        using (var settings = new StoredSettings(folder, device.Log.Add))
+        {
+            Assert.Null(settings.TakeDamageFound());
+            settings.SetString("key", "value");
+            Assert.True(settings.Flush());
+        }
+
+        using var reopened = new StoredSettings(folder, device.Log.Add);
+        Assert.Equal("value", reopened.GetString("key"));
+        Assert.Empty(device.Log);
     }
 
     [Fact]
@@ -152,4 +254,8 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     StoredSettings Open() => new(device.Folder, device.Log.Add);
+
+    /// <summary>Every entry of the folder with what it holds; a folder holds nothing.</summary>
+    SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
+        .ToDictionary(path => path, path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
 }

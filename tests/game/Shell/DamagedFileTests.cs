@@ -1,0 +1,77 @@
+namespace Tovalen.Game.Tests;
+
+/// <summary>Whole settings files and slots found damaged, on real files: told on the first screen, and every damaged text kept.</summary>
+public sealed class DamagedFileTests
+{
+    const string Recovered = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"account_mode\": \"gue")]
+    public void A_damaged_file_gives_way_to_the_previous_one_and_the_player_is_told(string damage)
+    {
+        using var device = Played();
+        var older = SaveDocument.Read(device.StoredIn(DeviceFiles.Previous, GameBootstrap.SaveKey)!);
+        File.WriteAllText(device.SettingsFile, damage);
+
+        using var game = new TestGame(device);
+        game.Step();
+
+        Assert.Equal((older.BestStage, older.LastSeenTicks), (game.Player.BestStage, game.Player.LastSeenTicks));
+        Assert.Contains(Recovered, game.Texts);
+        Assert.Equal(damage, File.ReadAllText(Path.Combine(device.Folder, "settings.json.damaged-1")));
+    }
+
+    [Fact]
+    public void When_no_file_can_be_read_the_login_screen_names_the_damaged_files_kept_aside()
+    {
+        using var device = Played();
+        File.WriteAllText(device.SettingsFile, "garbage");
+        File.WriteAllText(Path.Combine(device.Folder, DeviceFiles.Previous), "{\"save_v1\": 12");
+
+        using var game = new TestGame(device);
+        game.Step();
+
+        Assert.Contains("게스트로 시작", game.Texts);
+        Assert.Contains("손상된 파일은 따로 두고 새로 시작해요: settings.json.damaged-1, settings.previous.json.damaged-1", game.Texts);
+        Assert.Equal(["garbage", "{\"save_v1\": 12"], new[] { "settings.json", DeviceFiles.Previous }
+            .Select(file => File.ReadAllText(Path.Combine(device.Folder, file + ".damaged-1"))));
+    }
+
+    [Fact]
+    public void A_slot_damaged_twice_keeps_both_damaged_texts()
+    {
+        using var device = Played();
+        string[] damaged = [Damage(device, "x"), ""];
+        using (var game = new TestGame(device))
+            game.Run(20, 0.5f);
+        damaged[1] = Damage(device, "y");
+
+        using (var game = new TestGame(device))
+        {
+            game.Run(20, 0.5f);
+            Assert.True(game.Player.Stage >= PreparedPlayers.MidGame().Stage, "The game started over.");
+        }
+
+        Assert.Equal(damaged, new[] { "save_v1_broken", "save_v1_broken_2" }.Select(device.Stored));
+        Assert.Null(device.Stored("save_v1_broken_3"));
+    }
+
+    /// <summary>A guest's machine whose two files both hold the save.</summary>
+    static Device Played()
+    {
+        var device = Device.OfGuest(PreparedPlayers.MidGame());
+        using (var earlier = new TestGame(device))
+            earlier.Run(20, 0.5f);
+        return device;
+    }
+
+    /// <summary>Spoils the stage in the guest slot of the newest file, which leaves the file itself readable.</summary>
+    static string Damage(Device device, string with)
+    {
+        string text = File.ReadAllText(device.SettingsFile), stage = "\\\"Stage\\\":" + device.Saved()!.Stage;
+        Assert.Contains(stage, text);
+        File.WriteAllText(device.SettingsFile, text.Replace(stage, stage[..^1] + with + stage[^1]));
+        return device.Stored(GameBootstrap.SaveKey)!;
+    }
+}

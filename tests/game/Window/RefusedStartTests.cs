@@ -1,0 +1,237 @@
+using System.Diagnostics;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>
+/// The real executable turned away at the start, in the game's own small window: a second copy, also on a folder that may not be
+/// written, and a data folder that cannot be read. Also a save past a file-size limit, which must fail rather than kill it.
+/// </summary>
+public sealed class RefusedStartTests : IDisposable
+{
+    const string AlreadyRunning = "토발렌 키우기가 이미 실행 중이에요.";
+    const int AlreadyRunningCode = 2, CannotReadCode = 3;
+
+    readonly ScreenFile screen = new();
+    readonly VirtualDesktop desktop;
+    readonly Device device = Device.OfGuest(PreparedPlayers.MidGame());
+
+    public RefusedStartTests()
+    {
+        // Nothing disposes of a test that could not be made.
+        try
+        {
+            desktop = new VirtualDesktop(screen.ServerArguments);
+        }
+        catch
+        {
+            screen.Dispose();
+            device.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        desktop.Dispose();
+        screen.Dispose();
+        device.Dispose();
+    }
+
+    [Fact]
+    public void A_folder_whose_settings_cannot_be_read_is_named_in_the_games_own_window_and_left_as_it_was()
+    {
+        string file = device.SettingsFile, kept = file + ".kept";
+        File.Move(file, kept);
+        Directory.CreateDirectory(file);
+        var before = Snapshot();
+
+        using var game = new RunningGame(desktop, device).WaitForWindow();
+        var (x, y, width, height) = game.Area();
+        Assert.True(width < RunningGame.Width && height < RunningGame.Height / 2, $"The message is {width}x{height}.");
+        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
+        var pixels = screen.Grab(x, y, width, height);
+
+        // Under the title bar: three lines of ink, which say what, where and what next, then the button.
+        Assert.Equal(Palette.Header, pixels[2][2]);
+        int lines = 0;
+        for (int row = 1; row < height; row++)
+        {
+            if (pixels[row].Contains(Palette.Ink) && !pixels[row - 1].Contains(Palette.Ink))
+                lines++;
+        }
+
+        Assert.Equal(3, lines);
+        Close(game);
+
+        Assert.Equal(CannotReadCode, game.WaitForExit());
+        Assert.Contains(game.Errors, line => line.StartsWith(file) && line.Contains("cannot be read"));
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_folder_that_its_user_may_not_read_stops_the_start_and_the_game_plays_on_once_it_can()
+    {
+        Run("chown", "-R", "nobody:nogroup", device.Folder);
+        Run("chmod", "000", device.Folder);
+        var before = Snapshot();
+
+        using (var refused = AsNobody())
+        {
+            Assert.True(SizeOf(WindowOf(refused)).Height < RunningGame.Height / 2, "The game started.");
+            Close(refused);
+            Assert.Equal(CannotReadCode, refused.WaitForExit());
+            Assert.Contains(refused.Errors, line => line.Contains("cannot be read"));
+        }
+
+        Assert.Equal(before, Snapshot());
+        Run("chmod", "700", device.Folder);
+        using var game = AsNobody();
+        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(game)).Height);
+        long quit = DateTime.UtcNow.Ticks;
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit());
+        var saved = device.Saved()!;
+        Assert.True(saved.LastSeenTicks > quit, "It did not save on quitting.");
+        Assert.True(saved.Stage >= PreparedPlayers.MidGame().Stage, $"It played on from stage {saved.Stage}.");
+        Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_folder_that_may_not_be_written_a_second_copy_is_turned_away(bool lockFile)
+    {
+        if (!lockFile)
+            File.Delete(Path.Combine(device.Folder, "lock"));
+        Run("chmod", "755", device.Folder);
+        var before = Snapshot();
+
+        using var first = AsNobody();
+        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
+        using (var second = AsNobody())
+        {
+            Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
+            Close(second);
+            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+            Assert.Contains(AlreadyRunning, second.Errors);
+        }
+
+        Assert.False(first.Exited);
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit());
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_second_copy_stays_in_front_of_the_first_copys_window_that_opens_after_it()
+    {
+        RunningGame second;
+        using (new StoredSettings(device.Folder, device.Log.Add))
+            second = new RunningGame(desktop, device).WaitForWindow();
+        using var turnedAway = second;
+        var (x, y, width, height) = second.Area();
+        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
+
+        var empty = screen.Grab(0, 0, x + width, y + height);
+        using var first = desktop.Start(device);
+        var (left, top, wide, high) = first.Area();
+        Assert.True(left < x && top < y && left + wide > x + width && top + high > y + height, "The first copy's window does not cover the message.");
+
+        // Once the first copy has drawn beside the message, it would have drawn over it too.
+        var beside = (X: x - 30, Y: y + height / 2);
+        Wait.Until(() => screen.Pixel(beside.X, beside.Y) != empty[beside.Y][beside.X], "the first copy has drawn");
+
+        var pixels = screen.Grab(x, y, width, height);
+        Assert.Equal(Palette.Header, pixels[2][2]);
+        Assert.Equal(Palette.Paper, pixels[height - 1][width / 2]);
+        Assert.Contains(pixels, row => row.Contains(Palette.Ink));
+        Close(second);
+        Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+        first.Quit();
+    }
+
+    [Fact]
+    public void A_save_past_a_file_size_limit_is_a_failed_save_and_the_old_files_stay_whole()
+    {
+        var player = PreparedPlayers.MidGame();
+        player.LastSeenTicks = DateTime.UtcNow.AddHours(-2).Ticks;
+        device.Store(GameBootstrap.SaveKey, SaveDocument.Write(player));
+        var before = Snapshot();
+
+        // The runtime itself needs to write beyond such a limit, unless it is told not to.
+        using var game = new ChildProcess(
+            "bash",
+            ["-c", "ulimit -f 2; exec env --default-signal dotnet \"$0\"", typeof(GameBootstrap).Assembly.Location],
+            [.. RunningGame.Surroundings(desktop, device), ("DOTNET_EnableWriteXorExecute", "0")]);
+        Wait.Until(() => game.Exited || game.Errors.Any(line => line.StartsWith("Could not write")), "the reward for the time away was saved");
+        Assert.False(game.Exited, $"It ended with {(game.Exited ? game.WaitForExit() : 0)}: {string.Join('\n', game.Errors)}");
+
+        // Shown once the game loop runs, which is also when a signal asks it to quit.
+        WindowOf(game);
+
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(before, Snapshot().Where(entry => !entry.Key.EndsWith(".tmp")));
+    }
+
+    /// <summary>The real executable as a user who owns nothing here, and whom permissions stop.</summary>
+    ChildProcess AsNobody() => new(
+        "setpriv",
+        ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "--default-signal", "dotnet", typeof(GameBootstrap).Assembly.Location],
+        RunningGame.Surroundings(desktop, device));
+
+    string WindowOf(ChildProcess game)
+    {
+        string window = "";
+        Wait.Until(() => game.Exited || (window = desktop.Tool("search", "--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault("")) != "", "its window shows");
+        Assert.False(game.Exited, string.Join('\n', game.Errors));
+        return window;
+    }
+
+    (int Width, int Height) SizeOf(string window)
+    {
+        var size = desktop.Tool("getwindowgeometry", "--shell", window).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(size["WIDTH"]), int.Parse(size["HEIGHT"]));
+    }
+
+    /// <summary>Presses Return on its window until it has gone: a busy window manager can lose a press.</summary>
+    void Close(ChildProcess game)
+    {
+        var since = Stopwatch.StartNew();
+        bool first = true;
+        Wait.Until(() =>
+        {
+            if (game.Exited)
+                return true;
+            if (first || since.Elapsed >= TimeSpan.FromSeconds(2))
+            {
+                first = false;
+                since.Restart();
+                try
+                {
+                    if (desktop.Tool("search", "--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
+                        desktop.Tool("windowactivate", "--sync", window);
+                    desktop.Tool("key", "Return");
+                }
+                catch (Exception) when (game.Exited)
+                {
+                    // The window went between the search and the key.
+                }
+            }
+
+            return false;
+        }, "the message is closed");
+    }
+
+    /// <summary>Every entry of the data folder with what it holds, as it is now.</summary>
+    SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
+        .ToDictionary(path => path, path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
+
+    static void Run(string program, params string[] arguments)
+    {
+        using var run = new ChildProcess(program, arguments);
+        Assert.Equal(0, run.WaitForExit());
+    }
+}
