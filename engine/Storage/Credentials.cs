@@ -35,11 +35,14 @@ public sealed class Credentials : IDisposable
 
     public static Credentials InMemory() => new(null, null);
 
-    /// <summary>The empty text when there is none. The first call waits for the store, and so for any prompt.</summary>
+    /// <summary>
+    /// The empty text when there is none. The first call waits for the store, and so for any prompt; it may come from another
+    /// thread, and a change made meanwhile wins over what it reads.
+    /// </summary>
     public string Get(string name)
     {
         if (folder != null && !known.ContainsKey(name) && !File.Exists(OutdatedMark(name)))
-            TryStore(name, store => known[name] = Encoding.UTF8.GetString(store.ReadData() ?? []));
+            TryStore(name, store => known.TryAdd(name, Encoding.UTF8.GetString(store.ReadData() ?? [])));
         return known.GetValueOrDefault(name, "");
     }
 
