@@ -14,7 +14,7 @@ static class DeviceMark
 
     /// <summary>The mark for this nickname, or null.</summary>
     public static string? For(Credentials credentials, string nick) =>
-        credentials.Get(Key).Split(' ') is [var markedNick, var mark] && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase)
+        credentials.Get(Key, quietly: true).Split(' ') is [var markedNick, var mark] && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase)
             ? mark
             : null;
 
