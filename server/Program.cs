@@ -46,7 +46,7 @@ static class Program
             else if (System.Net.IPNetwork.TryParse(proxy, out var network))
                 options.KnownIPNetworks.Add(network);
             else
-                throw new InvalidOperationException($"TrustedProxies: \"{proxy}\" is neither an address nor a network such as 10.0.0.0/24.");
+                throw new InvalidOperationException($"TrustedProxies: \"{proxy}\" is no address, nor a network such as 10.0.0.0/24.");
         }
         return options;
     }

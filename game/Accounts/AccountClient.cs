@@ -43,7 +43,8 @@ public static class AccountClient
         http.MaxResponseContentBufferSize = LongestBody;
 
         // All of the request runs off the game's thread, so it goes on while a pause has stopped the frames.
-        var request = Task.Run(async () => await Post(http, address, action == Login ? [.. form, .. await MarkField(app.Credentials, nick)] : form));
+        var request = Task.Run(async () =>
+            await Post(http, address, action == Login ? [.. form, .. await MarkField(app.Credentials, nick)] : form));
         do
             yield return null;
         while (!request.IsCompleted && app.Clock.GetElapsedTime(started).TotalSeconds < TimeoutSeconds);

@@ -14,9 +14,8 @@ static class DeviceMark
 
     /// <summary>The mark for this nickname, or null.</summary>
     public static string? For(Credentials credentials, string nick) =>
-        credentials.Get(Key, quietly: true).Split(' ') is [var markedNick, var mark] && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase)
-            ? mark
-            : null;
+        credentials.Get(Key, quietly: true).Split(' ') is [var markedNick, var mark]
+        && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase) ? mark : null;
 
     /// <summary>Keeps what the server gave, unless it is no mark that could be kept and sent back as it came.</summary>
     public static void Keep(Credentials credentials, string nick, string? mark)

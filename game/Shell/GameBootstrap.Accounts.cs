@@ -9,6 +9,7 @@ public sealed partial class GameBootstrap
 {
     /// <summary>Follows an account slot's key: the digest of the slot's text as the server last acknowledged it.</summary>
     public const string AcknowledgedSuffix = "_acknowledged";
+
     /// <summary>Whether the answer to an upload is still awaited.</summary>
     internal bool Uploading => uploading;
 

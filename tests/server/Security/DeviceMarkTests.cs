@@ -61,8 +61,8 @@ public sealed class DeviceMarkTests : ServerTest, IDisposable
         foreach (string nick in new[] { "first", "second" })
             AssertRefused(Forbidden, await strict.From(Home).LogIn(nick, Password));
 
-        AssertRefused(TooManyRequests, await strict.From(Home).Post("login", ("nick", "owner"), ("password", Password), ("mark", made.Mark)));
-        AssertOk(await strict.From("127.0.0.21").Post("login", ("nick", "owner"), ("password", Password), ("mark", made.Mark)));
+        AssertRefused(TooManyRequests, await SignIn(strict, Home, "owner", Password, made.Mark));
+        AssertOk(await SignIn(strict, "127.0.0.21", "owner", Password, made.Mark));
     }
 
     [Fact]
@@ -106,6 +106,8 @@ public sealed class DeviceMarkTests : ServerTest, IDisposable
         Assert.Equal(6, guesses.Count(reply => reply.Status == Forbidden));
     }
 
-    Task<ServerReply> SignIn(string from, string nick, string password, string? mark) =>
+    Task<ServerReply> SignIn(string from, string nick, string password, string? mark) => SignIn(server, from, nick, password, mark);
+
+    static Task<ServerReply> SignIn(ServerProcess server, string from, string nick, string password, string? mark) =>
         server.From(from).Post("login", ("nick", nick), ("password", password), ("mark", mark));
 }

@@ -13,7 +13,8 @@ public class PasswordCheckTests : ServerTest
         var stranger = server.From("127.0.0.6");
 
         // The default, as one client that signs in to its own accounts over and over meets it.
-        var signIns = await Task.WhenAll(accounts.SelectMany(account => Enumerable.Range(0, 10).Select(_ => stranger.LogIn(account.Nick!, Password))));
+        var signIns = await Task.WhenAll(
+            accounts.SelectMany(account => Enumerable.Range(0, 10).Select(_ => stranger.LogIn(account.Nick!, Password))));
 
         Assert.Equal(30, signIns.Count(reply => reply.Ok));
         Assert.All(signIns.Where(reply => !reply.Ok), reply => Assert.Equal((TooManyRequests, Refusal), (reply.Status, reply.Error)));
@@ -46,7 +47,8 @@ public class PasswordCheckTests : ServerTest
     [Fact]
     public async Task Behind_a_named_proxy_each_player_counts_by_the_address_it_forwards_and_nobody_else_can_name_one()
     {
-        using var server = ServerProcess.Start("Limits:PasswordChecksPerMinute=2", "TrustedProxies:0=127.0.0.40", "TrustedProxies:1=127.0.1.0/24");
+        using var server = ServerProcess.Start(
+            "Limits:PasswordChecksPerMinute=2", "TrustedProxies:0=127.0.0.40", "TrustedProxies:1=127.0.1.0/24");
         var account = await NewAccount(server);
 
         (string Proxy, string Player)[] arrivals =
