@@ -59,6 +59,25 @@ public sealed partial class KeyringMarkTests : IDisposable
                 marks.Contains(Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(found.Value))))));
     }
 
+    [Fact]
+    public void A_keyring_that_waits_for_the_player_holds_up_a_login_only_for_a_moment()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = new ScriptedServer();
+        device.AccountUrl = server.Url;
+        keyring.Stall();
+        using var game = desktop.Start(device, keyring.Bus);
+
+        Enter(game, "로그인");
+        var login = server.Take();
+        Assert.Equal([("action", "login"), ("nick", Nick), ("password", Password)], login.Form);
+        login.Answer($$"""{"ok":true,"id":"8","nick":"{{Nick}}","token":"a-token","mark":"a-mark"}""");
+        Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>Where the login screen has a text, in the real window.</summary>
     static Vector2 PlaceOf(string text)
     {
