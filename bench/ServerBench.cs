@@ -16,8 +16,9 @@ static class ServerBench
     /// <summary>The two take turns, so that both meet the same disk and load; the round with the median ratio counts.</summary>
     public static async Task<Row> Measure()
     {
-        // No client may reach the limit on saves, or the row would measure refusals.
-        using var server = ServerProcess.Start($"Limits:RegistrationsPerMinute={Clients}", $"Limits:SaveBurst={int.MaxValue}");
+        // No client may reach the limits on sign-ups and saves, or the row would measure refusals.
+        using var server = ServerProcess.Start(
+            $"Limits:RegistrationsPerMinute={Clients}", $"Limits:PasswordChecksPerMinute={Clients}", $"Limits:SaveBurst={int.MaxValue}");
         var accounts = await Task.WhenAll(Enumerable.Range(0, Clients).Select(i => server.Register($"player{i}", "password")));
         using var bare = Database.Connect($"Data Source={Path.Combine(server.Folder, "bare.db")}");
         using var schema = new SqliteCommand("CREATE TABLE saves (id INTEGER PRIMARY KEY, save TEXT)", bare);

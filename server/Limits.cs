@@ -3,7 +3,10 @@ namespace Tovalen.Server;
 /// <summary>The "Limits" section of the server's settings.</summary>
 sealed class Limits
 {
-    /// <summary>Failed sign-ins on one nickname from one address, after which that pair is refused until they age out.</summary>
+    /// <summary>
+    /// Failed sign-ins on one nickname from one address, after which that pair is refused until they age out; and as many
+    /// with one device's mark, after which the mark is refused.
+    /// </summary>
     public int FailedSignIns { get; init; } = 10;
 
     /// <summary>Failed sign-ins on one nickname from all addresses together, so that many addresses cannot share the guessing.</summary>
@@ -17,6 +20,12 @@ sealed class Limits
 
     /// <summary>Counted for each client address.</summary>
     public int RegistrationsPerMinute { get; init; } = 60;
+
+    /// <summary>
+    /// Sign-ins and registrations from one address, whether they succeed or not: each costs a password hash, which is what
+    /// keeps the cores busy.
+    /// </summary>
+    public int PasswordChecksPerMinute { get; init; } = 30;
 
     /// <summary>Saves that one account may make at once; after them, one each <see cref="SaveInterval"/>.</summary>
     public int SaveBurst { get; init; } = 10;

@@ -35,11 +35,15 @@ public sealed class Credentials : IDisposable
 
     public static Credentials InMemory() => new(null, null);
 
-    /// <summary>The empty text when there is none. The first call waits for the store, and so for any prompt.</summary>
-    public string Get(string name)
+    /// <summary>
+    /// The empty text when there is none. The first call waits for the store, and so for any prompt; it may come from another
+    /// thread, and a change made meanwhile wins over what it reads.
+    /// </summary>
+    /// <param name="quietly">For a secret that the game can do without: a missing store is left for the next change to report.</param>
+    public string Get(string name, bool quietly = false)
     {
         if (folder != null && !known.ContainsKey(name) && !File.Exists(OutdatedMark(name)))
-            TryStore(name, store => known[name] = Encoding.UTF8.GetString(store.ReadData() ?? []));
+            TryStore(name, store => known.TryAdd(name, Encoding.UTF8.GetString(store.ReadData() ?? [])), quietly);
         return known.GetValueOrDefault(name, "");
     }
 
@@ -93,7 +97,7 @@ public sealed class Credentials : IDisposable
         }
     }
 
-    bool TryStore(string name, Action<Storage> use)
+    bool TryStore(string name, Action<Storage> use, bool quietly = false)
     {
         if (storeFailed)
             return false;
@@ -111,6 +115,8 @@ public sealed class Credentials : IDisposable
         catch (Exception e)
         {
             // Each system's store fails with exceptions of its own, a missing library among them.
+            if (quietly)
+                return false;
             storeFailed = true;
             log?.Invoke($"No credential store; the sign-in lasts for this run only ({e.Message.ReplaceLineEndings(" ")}).");
             return false;

@@ -16,6 +16,9 @@ public static class AccountClient
     const int LongestBody = 1 << 20;
     const int LongestText = 1000;
 
+    /// <summary>How long a sign-in waits for the credential store, which may be waiting for the player to unlock it.</summary>
+    static readonly TimeSpan MarkPatience = TimeSpan.FromSeconds(2);
+
     /// <summary>The server's address as the build set it; <see cref="UrlVariable"/> overrides it.</summary>
     public static string Url =>
         typeof(AccountClient).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "AccountUrl").Value!;
@@ -32,6 +35,7 @@ public static class AccountClient
         }
 
         KeyValuePair<string, string>[] form = [new("action", action), .. fields];
+        string nick = fields.GetValueOrDefault("nick", "");
         long started = app.Clock.GetTimestamp();
 
         // A client for each call: calls are a minute apart, and disposing it ends a request that nobody waits for any more.
@@ -39,7 +43,8 @@ public static class AccountClient
         http.MaxResponseContentBufferSize = LongestBody;
 
         // All of the request runs off the game's thread, so it goes on while a pause has stopped the frames.
-        var request = Task.Run(() => Post(http, address, form));
+        var request = Task.Run(async () =>
+            await Post(http, address, action == Login ? [.. form, .. await MarkField(app.Credentials, nick)] : form));
         do
             yield return null;
         while (!request.IsCompleted && app.Clock.GetElapsedTime(started).TotalSeconds < TimeoutSeconds);
@@ -47,7 +52,24 @@ public static class AccountClient
         // The time is up only for a request that is still open: an answer that came during a long pause counts.
         var reply = request.IsCompletedSuccessfully ? request.Result : Unreachable;
         bool signsIn = reply.ok && action is Login or Register;
-        done(signsIn && (string.IsNullOrEmpty(reply.id) || string.IsNullOrEmpty(reply.token)) ? Unreachable : reply);
+        if (signsIn && (string.IsNullOrEmpty(reply.id) || string.IsNullOrEmpty(reply.token)))
+            reply = Unreachable;
+        else if (signsIn)
+            DeviceMark.Keep(app.Credentials, nick, reply.mark);
+        done(reply);
+    }
+
+    /// <summary>The device's mark for the nickname as a field of the form; none when the store does not answer soon.</summary>
+    static async Task<KeyValuePair<string, string>[]> MarkField(Credentials credentials, string nick)
+    {
+        try
+        {
+            return await Task.Run(() => DeviceMark.For(credentials, nick)).WaitAsync(MarkPatience) is { } mark ? [new("mark", mark)] : [];
+        }
+        catch (TimeoutException)
+        {
+            return [];
+        }
     }
 
     /// <summary>A reply is judged by its JSON; of the status, only 401 means anything.</summary>

@@ -19,6 +19,9 @@ public sealed class AccountReply
     /// <summary>The server's copy of the save, after a login; empty or absent when it holds none.</summary>
     public string? data { get; init; }
 
+    /// <summary>The device's mark for the account, after a login or register that came without one; absent from older servers.</summary>
+    public string? mark { get; init; }
+
     /// <summary>The sign-in is no longer valid. Told by the HTTP status alone.</summary>
     [JsonIgnore]
     public bool Expired { get; set; }

@@ -1,10 +1,15 @@
 using System.Collections;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Tovalen.Game;
 
 // Entering and leaving the game, as a guest or with an account.
 public sealed partial class GameBootstrap
 {
+    /// <summary>Follows an account slot's key: the digest of the slot's text as the server last acknowledged it.</summary>
+    public const string AcknowledgedSuffix = "_acknowledged";
+
     /// <summary>Whether the answer to an upload is still awaited.</summary>
     internal bool Uploading => uploading;
 
@@ -68,17 +73,32 @@ public sealed partial class GameBootstrap
         Settings.Delete(SaveKey);
     }
 
+    /// <summary>
+    /// A copy on the device that the server has acknowledged holds nothing that the server's lacks, so only a copy with
+    /// play the server never got is weighed by its stamp, which a device's clock can put far ahead.
+    /// </summary>
     void AdoptUnlessOlder(string serverSave)
     {
-        var local = LoadFrom(CurrentKey);
-        if (Parse(App, serverSave) is { } remote && Account.UseServerSave(local.LastSeenTicks, remote.LastSeenTicks))
+        bool acknowledged = Settings.GetString(CurrentKey + AcknowledgedSuffix) == Digest(Settings.GetString(CurrentKey));
+        long localTicks = acknowledged ? 0 : LoadFrom(CurrentKey).LastSeenTicks;
+        if (Parse(App, serverSave) is { } remote && (acknowledged || Account.UseServerSave(localTicks, remote.LastSeenTicks)))
         {
             Settings.SetString(CurrentKey, serverSave);
+            Settings.SetString(CurrentKey + AcknowledgedSuffix, Digest(serverSave));
 
             // Whatever became of the device's copy, the game goes on from the server's.
             slotNotice = null;
         }
     }
+
+    /// <summary>Notes that the server holds exactly this text of the slot.</summary>
+    void Acknowledged(string slot, string sent)
+    {
+        Settings.SetString(slot + AcknowledgedSuffix, Digest(sent));
+        Settings.Flush();
+    }
+
+    static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     void CloseLogin(LoginScreen login)
     {
@@ -93,9 +113,13 @@ public sealed partial class GameBootstrap
 
         savesSinceUpload = 0;
         uploading = true;
-        StartRoutine(AccountClient.Call(App, AccountClient.Save, SaveFields(), reply =>
+        var fields = SaveFields();
+        string slot = CurrentKey;
+        StartRoutine(AccountClient.Call(App, AccountClient.Save, fields, reply =>
         {
             uploading = false;
+            if (reply.ok && !erased)
+                Acknowledged(slot, fields["data"]);
 
             // A log-out or deletion that overtook this upload ended the token itself; its own answer tells what happened.
             if (reply.Expired && !leaving)
@@ -116,9 +140,13 @@ public sealed partial class GameBootstrap
         // Before the answer, so that closing the window meanwhile still signs out, and a pause cannot stamp the save that
         // stays here as newer than what is played on another device next.
         ForgetAccount();
-        yield return AccountClient.Call(App, AccountClient.Logout, SaveFields(), reply =>
+        var fields = SaveFields();
+        string slot = CurrentKey;
+        yield return AccountClient.Call(App, AccountClient.Logout, fields, reply =>
         {
-            if (!reply.ok && !reply.Expired)
+            if (reply.ok)
+                Acknowledged(slot, fields["data"]);
+            else if (!reply.Expired)
                 pendingNotice = "서버에 연결하지 못해 이 기기에만 저장한 채 로그아웃했어요.";
             Restart();
         });
@@ -140,6 +168,8 @@ public sealed partial class GameBootstrap
             else if (reply.ok)
             {
                 Settings.Delete(CurrentKey);
+                Settings.Delete(CurrentKey + AcknowledgedSuffix);
+                App.Credentials.Delete(DeviceMark.Key);
                 SignOut("계정을 삭제했어요.");
             }
             else

@@ -5,8 +5,17 @@ using Tovalen.Core;
 namespace Tovalen.Server;
 
 /// <summary>The five things a player can ask of the server.</summary>
-sealed class AccountActions(AccountStore store, Passwords passwords, Limits limits, TimeProvider clock)
+sealed class AccountActions(AccountStore store, Passwords passwords, Limits limits, TimeProvider clock) : IDisposable
 {
+    // Counted whatever the outcome: a right password costs the cores as much as a wrong one.
+    readonly PartitionedRateLimiter<string> passwordChecks = PartitionedRateLimiter.Create((string address) =>
+        RateLimitPartition.GetSlidingWindowLimiter(address, _ => new SlidingWindowRateLimiterOptions
+        {
+            PermitLimit = limits.PasswordChecksPerMinute,
+            Window = TimeSpan.FromMinutes(1),
+            SegmentsPerWindow = 6,
+        }));
+
     readonly PartitionedRateLimiter<string> registrations = PartitionedRateLimiter.Create((string address) =>
         RateLimitPartition.GetFixedWindowLimiter(address, _ => new FixedWindowRateLimiterOptions
         {
@@ -30,22 +39,36 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
     {
         if (CheckInput(nick, password) is { } refusal)
             return refusal;
+        using var check = passwordChecks.AttemptAcquire(address);
+        if (!check.IsAcquired)
+            return Refusal.TooManyPasswordChecks;
         using var registration = registrations.AttemptAcquire(address);
         if (!registration.IsAcquired)
             return Refusal.TooManyRegistrations;
 
         // Devices name their save slots by id. A random one stays unique even if the database is restored from a backup.
         var account = new StoredAccount(Guid.NewGuid().ToString("N"), nick, await passwords.Hash(password));
-        var token = SignInToken.Create();
-        return await store.Add(account, token) ? SignedIn(account, token) : Refusal.NickTaken;
+        var token = Secret.Create();
+        if (!await store.Add(account, token))
+            return Refusal.NickTaken;
+        var mark = Secret.Create();
+        await store.AddMark(account.Id, mark);
+        return SignedIn(account, token) with { Mark = mark.Text };
     }
 
-    public async Task<Reply> LogIn(string nick, string password, string address)
+    /// <param name="mark">The mark that this account gave the device at an earlier sign-in, if any.</param>
+    public async Task<Reply> LogIn(string nick, string password, string mark, string address)
     {
         if (CheckInput(nick, password) is { } refusal)
             return refusal;
+        using var check = passwordChecks.AttemptAcquire(address);
+        if (!check.IsAcquired)
+            return Refusal.TooManyPasswordChecks;
 
-        using var attempt = signIns.Begin(nick, address);
+        // A mark that is not this account's counts as none.
+        var sentMark = mark.Length > 0 ? new Secret(mark) : null;
+        bool marked = sentMark != null && await store.HasMark(nick, sentMark);
+        using var attempt = signIns.Begin(nick, address, marked ? Convert.ToHexString(sentMark!.Hash) : null);
         if (attempt is null)
             return Refusal.TooManySignIns;
         var account = await store.Find(nick);
@@ -53,13 +76,18 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
             return Refusal.WrongCredentials;
         attempt.Succeeded();
 
-        var token = SignInToken.Create();
-        return await store.SignIn(account.Id, token) is { } save ? SignedIn(account, token) with { Data = save } : Refusal.WrongCredentials;
+        // A device that has its mark keeps it; any other gets one.
+        var token = Secret.Create();
+        var newMark = marked ? null : Secret.Create();
+        var markAdded = newMark is null ? Task.FromResult(false) : store.AddMark(account.Id, newMark);
+        var save = await store.SignIn(account.Id, token);
+        await markAdded;
+        return save is not null ? SignedIn(account, token) with { Data = save, Mark = newMark?.Text } : Refusal.WrongCredentials;
     }
 
     public async Task<Reply> Save(string token, string data)
     {
-        var signIn = new SignInToken(token);
+        var signIn = new Secret(token);
         if (await store.Owner(signIn) is not { } id)
             return Refusal.Expired;
         // Nothing is written for it, so it takes no turn.
@@ -76,17 +104,25 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
     public async Task<Reply> LogOut(string token, string data)
     {
         string? document = AsDocument(data);
-        if (!await store.SaveAndSignOut(new SignInToken(token), document))
+        if (!await store.SaveAndSignOut(new Secret(token), document))
             return Refusal.Expired;
         return document is null && data.Length > 0 ? Refusal.UnreadableSave : Reply.Done;
     }
 
-    public async Task<Reply> Delete(string token) => await store.Delete(new SignInToken(token)) ? Reply.Done : Refusal.Expired;
+    public async Task<Reply> Delete(string token) => await store.Delete(new Secret(token)) ? Reply.Done : Refusal.Expired;
+
+    public void Dispose()
+    {
+        passwordChecks.Dispose();
+        registrations.Dispose();
+        signIns.Dispose();
+        saves.Dispose();
+    }
 
     static Reply? CheckInput(string nick, string password) =>
         (Account.CheckNick(nick) ?? Account.CheckPassword(password)) is { } message ? Refusal.BrokenRule(message) : null;
 
-    static Reply SignedIn(StoredAccount account, SignInToken token) => new(Ok: true, Id: account.Id, Nick: account.Nick, Token: token.Text);
+    static Reply SignedIn(StoredAccount account, Secret token) => new(Ok: true, Id: account.Id, Nick: account.Nick, Token: token.Text);
 
     /// <summary>The data itself when it is a JSON object, otherwise null.</summary>
     static string? AsDocument(string data)

@@ -54,7 +54,7 @@ sealed class AccountEndpoint(AccountActions actions, Limits limits, ILogger<Acco
         return Field("action") switch
         {
             "register" => actions.Register(Field("nick"), Field("password"), address),
-            "login" => actions.LogIn(Field("nick"), Field("password"), address),
+            "login" => actions.LogIn(Field("nick"), Field("password"), Field("mark"), address),
             "save" => actions.Save(Field("token"), Field("data")),
             "logout" => actions.LogOut(Field("token"), Field("data")),
             "delete" => actions.Delete(Field("token")),

@@ -12,6 +12,7 @@ static class Refusal
     public static readonly Reply NickTaken = Of(Status409Conflict, "이미 쓰고 있는 닉네임이에요.");
     public static readonly Reply WrongCredentials = Of(Status403Forbidden, "닉네임이나 비밀번호가 맞지 않아요.");
     public static readonly Reply TooManySignIns = Of(Status429TooManyRequests, "로그인에 여러 번 실패했어요. 잠시 후 다시 시도해 주세요.");
+    public static readonly Reply TooManyPasswordChecks = Of(Status429TooManyRequests, "로그인과 가입 요청이 너무 잦아요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply TooManySaves = Of(Status429TooManyRequests, "저장 요청이 너무 잦아요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply TooManyRegistrations = Of(Status429TooManyRequests, "가입 요청이 너무 많아요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply Unavailable = Of(Status503ServiceUnavailable, "서버에 문제가 생겼어요. 잠시 후 다시 시도해 주세요.");

@@ -4,25 +4,28 @@ namespace Tovalen.Server;
 
 /// <summary>
 /// Failed sign-ins, counted for a nickname from one address, for the nickname from all addresses, and for the address on
-/// all nicknames. Each failure counts for one window from when it was made.
+/// all nicknames. Each failure counts for one window from when it was made. A sign-in with a device's mark counts for
+/// that mark in place of the nickname from all addresses, so that strangers who guess cannot keep the owner out.
 /// </summary>
 public sealed class FailedSignIns : IDisposable
 {
-    readonly PartitionedRateLimiter<(string Nick, string Address)>[] limits;
-    readonly PartitionedRateLimiter<(string Nick, string Address)> all;
+    readonly PartitionedRateLimiter<Key>[] limits;
+    readonly PartitionedRateLimiter<Key> unmarked, marked;
     readonly TimeSpan window;
     readonly TimeProvider clock;
 
+    /// <param name="perNickFromAddress">Also the failures allowed with one mark.</param>
     public FailedSignIns(int perNickFromAddress, int perNick, int perAddress, TimeSpan window, TimeProvider clock)
     {
+        var byAddress = Counted(perAddress, attempt => attempt.Address);
+        var byNick = Counted(perNick, attempt => attempt.Nick);
+        var byNickFromAddress = Counted(perNickFromAddress, attempt => attempt.Nick + "\n" + attempt.Address);
+        var byMark = Counted(perNickFromAddress, attempt => attempt.Mark!);
+        limits = [byAddress, byNick, byNickFromAddress, byMark];
+
         // The address comes first, so that a spray that it refuses takes no place under a nickname.
-        limits =
-        [
-            Counted(perAddress, attempt => attempt.Address),
-            Counted(perNick, attempt => attempt.Nick),
-            Counted(perNickFromAddress, attempt => attempt.Nick + "\n" + attempt.Address),
-        ];
-        all = PartitionedRateLimiter.CreateChained(limits);
+        unmarked = PartitionedRateLimiter.CreateChained(byAddress, byNick, byNickFromAddress);
+        marked = PartitionedRateLimiter.CreateChained(byAddress, byNickFromAddress, byMark);
         this.window = window;
         this.clock = clock;
     }
@@ -31,9 +34,10 @@ public sealed class FailedSignIns : IDisposable
     /// Null when a limit is reached. The attempt counts as failed until it succeeds, so that guesses sent all at once
     /// cannot slip past the limit.
     /// </summary>
-    public Attempt? Begin(string nick, string address)
+    /// <param name="mark">What names a device's mark that belongs to the nickname's account; null for none.</param>
+    public Attempt? Begin(string nick, string address, string? mark = null)
     {
-        var lease = all.AttemptAcquire((nick.ToUpperInvariant(), address));
+        var lease = (mark is null ? unmarked : marked).AttemptAcquire(new Key(nick.ToUpperInvariant(), address, mark));
         if (lease.IsAcquired)
             return new Attempt(lease, window, clock);
 
@@ -43,15 +47,18 @@ public sealed class FailedSignIns : IDisposable
 
     public void Dispose()
     {
-        all.Dispose();
+        unmarked.Dispose();
+        marked.Dispose();
         foreach (var limit in limits)
             limit.Dispose();
     }
 
     // A concurrency limiter, since a success gives its place back at once and a failure only once its window has passed.
-    static PartitionedRateLimiter<(string Nick, string Address)> Counted(int allowed, Func<(string Nick, string Address), string> key) =>
-        PartitionedRateLimiter.Create<(string Nick, string Address), string>(attempt => RateLimitPartition.GetConcurrencyLimiter(
+    static PartitionedRateLimiter<Key> Counted(int allowed, Func<Key, string> key) =>
+        PartitionedRateLimiter.Create<Key, string>(attempt => RateLimitPartition.GetConcurrencyLimiter(
             key(attempt), _ => new ConcurrencyLimiterOptions { PermitLimit = allowed, QueueLimit = 0 }));
+
+    readonly record struct Key(string Nick, string Address, string? Mark);
 
     /// <summary>One sign-in under way. Ending it without <see cref="Succeeded"/> counts it as a failure.</summary>
     public sealed class Attempt(RateLimitLease lease, TimeSpan window, TimeProvider clock) : IDisposable

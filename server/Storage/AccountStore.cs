@@ -2,9 +2,15 @@ namespace Tovalen.Server;
 
 sealed record StoredAccount(string Id, string Nick, string PasswordHash);
 
-/// <summary>The accounts table. Each operation is one statement, so a token cannot end between its check and its use.</summary>
+/// <summary>
+/// The accounts table, and the marks of the devices that signed in to them. Each operation is one statement, so a token
+/// cannot end between its check and its use.
+/// </summary>
 sealed class AccountStore
 {
+    /// <summary>Marks kept for one account: more devices than a player has, and few enough that sign-ins cannot pile them up.</summary>
+    public const int MarksPerAccount = 16;
+
     // NOCASE folds ASCII only, which is all the case that a nickname can have.
     const string Schema = """
         CREATE TABLE IF NOT EXISTS accounts (
@@ -16,6 +22,29 @@ sealed class AccountStore
         ) STRICT
         """;
 
+    // Triggers, so that no statement of the store can leave a mark behind its account or beyond the newest.
+    static readonly string[] MarkSchema =
+    [
+        """
+        CREATE TABLE IF NOT EXISTS device_marks (
+            hash    BLOB NOT NULL PRIMARY KEY,
+            account TEXT NOT NULL
+        ) STRICT
+        """,
+        "CREATE INDEX IF NOT EXISTS device_marks_by_account ON device_marks (account)",
+        """
+        CREATE TRIGGER IF NOT EXISTS device_marks_follow_their_account AFTER DELETE ON accounts
+        BEGIN DELETE FROM device_marks WHERE account = old.id; END
+        """,
+        $"""
+        CREATE TRIGGER IF NOT EXISTS device_marks_keep_the_newest AFTER INSERT ON device_marks
+        BEGIN
+            DELETE FROM device_marks WHERE account = new.account AND rowid NOT IN
+                (SELECT rowid FROM device_marks WHERE account = new.account ORDER BY rowid DESC LIMIT {MarksPerAccount});
+        END
+        """,
+    ];
+
     readonly Database database;
 
     AccountStore(Database database) => this.database = database;
@@ -23,11 +52,13 @@ sealed class AccountStore
     public static async Task<AccountStore> Open(Database database)
     {
         await database.Run(Schema);
+        foreach (string statement in MarkSchema)
+            await database.Run(statement);
         return new AccountStore(database);
     }
 
     /// <summary>False when the nickname is taken.</summary>
-    public Task<bool> Add(StoredAccount account, SignInToken token) => Change(
+    public Task<bool> Add(StoredAccount account, Secret token) => Change(
         """
         INSERT INTO accounts (id, nick, password_hash, token_hash) VALUES ($id, $nick, $password, $token)
         ON CONFLICT (nick) DO NOTHING
@@ -39,26 +70,36 @@ sealed class AccountStore
             is [string id, string storedNick, string passwordHash] ? new StoredAccount(id, storedNick, passwordHash) : null;
 
     /// <summary>Replaces the live token and gives the last save made under the old one; null when the account is gone.</summary>
-    public async Task<string?> SignIn(string id, SignInToken token) =>
+    public async Task<string?> SignIn(string id, Secret token) =>
         await database.Run("UPDATE accounts SET token_hash = $token WHERE id = $id RETURNING save", ("$token", token.Hash), ("$id", id))
             is [string save] ? save : null;
 
+    /// <summary>Gives a device a mark for the account; nothing when the account is gone.</summary>
+    public Task<bool> AddMark(string id, Secret mark) => Change(
+        "INSERT INTO device_marks (hash, account) SELECT $mark, id FROM accounts WHERE id = $id",
+        ("$mark", mark.Hash), ("$id", id));
+
+    /// <summary>Whether the mark was given to the account of this nickname.</summary>
+    public async Task<bool> HasMark(string nick, Secret mark) => await database.Run(
+        "SELECT 1 FROM device_marks JOIN accounts ON accounts.id = device_marks.account WHERE hash = $mark AND nick = $nick",
+        ("$mark", mark.Hash), ("$nick", nick)) is not null;
+
     /// <summary>The id of the account whose live token it is, or null.</summary>
-    public async Task<string?> Owner(SignInToken token) =>
+    public async Task<string?> Owner(Secret token) =>
         await database.Run("SELECT id FROM accounts WHERE token_hash = $token", ("$token", token.Hash)) is [string id] ? id : null;
 
     /// <summary>False when the token is not live. A null document keeps the stored one.</summary>
-    public Task<bool> Save(SignInToken token, string? document) => Change(
+    public Task<bool> Save(Secret token, string? document) => Change(
         "UPDATE accounts SET save = coalesce($save, save) WHERE token_hash = $token",
         ("$save", document), ("$token", token.Hash));
 
     /// <inheritdoc cref="Save"/>
-    public Task<bool> SaveAndSignOut(SignInToken token, string? document) => Change(
+    public Task<bool> SaveAndSignOut(Secret token, string? document) => Change(
         "UPDATE accounts SET save = coalesce($save, save), token_hash = NULL WHERE token_hash = $token",
         ("$save", document), ("$token", token.Hash));
 
     /// <summary>False when the token is not live.</summary>
-    public Task<bool> Delete(SignInToken token) => Change("DELETE FROM accounts WHERE token_hash = $token", ("$token", token.Hash));
+    public Task<bool> Delete(Secret token) => Change("DELETE FROM accounts WHERE token_hash = $token", ("$token", token.Hash));
 
     /// <summary>Whether the statement touched a row.</summary>
     async Task<bool> Change(string sql, params (string, object?)[] parameters) =>

@@ -185,7 +185,8 @@ public sealed class ServerCaller(ServerProcess server, HttpClient http)
 }
 
 /// <summary>An answer of the server with its HTTP status.</summary>
-public sealed record ServerReply(HttpStatusCode Status, bool Ok, string? Error, string? Id, string? Nick, string? Token, string? Data)
+public sealed record ServerReply(
+    HttpStatusCode Status, bool Ok, string? Error, string? Id, string? Nick, string? Token, string? Data, string? Mark = null)
 {
     public static async Task<ServerReply> Read(HttpResponseMessage response) =>
         (await response.Content.ReadFromJsonAsync<ServerReply>())! with { Status = response.StatusCode };

@@ -5,7 +5,8 @@ namespace Tovalen.Server.Tests;
 /// <summary>One running server for all the tests of a class.</summary>
 public sealed class SharedServer : IDisposable
 {
-    public ServerProcess Process { get; } = ServerProcess.Start();
+    // Its tests sign in and register far more often than a player, all from one address.
+    public ServerProcess Process { get; } = ServerProcess.Start("Limits:PasswordChecksPerMinute=10000");
 
     public void Dispose() => Process.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Tovalen.Server.Tests;
 public class SecretsTests : ServerTest
 {
     [Fact]
-    public async Task Passwords_and_tokens_are_strong_and_reach_neither_the_disk_nor_the_log()
+    public async Task Passwords_tokens_and_marks_are_strong_and_reach_neither_the_disk_nor_the_log()
     {
         using var server = ServerProcess.Start("Logging:LogLevel:Microsoft.AspNetCore=Trace");
         var account = await NewAccount(server);
@@ -18,9 +18,10 @@ public class SecretsTests : ServerTest
         byte[] token = Base64Url.DecodeFromChars(account.Token);
         string written = server.Log + string.Concat(Directory.GetFiles(server.Folder).Select(f => File.ReadAllText(f, Encoding.Latin1)));
         Assert.Contains(account.Nick!, written, StringComparison.Ordinal);
-        foreach (string secret in new[] { Password, Uri.EscapeDataString(Password), account.Token!, Encoding.Latin1.GetString(token) })
+        string[] secrets = [Password, Uri.EscapeDataString(Password), account.Token!, account.Mark!, Encoding.Latin1.GetString(token)];
+        foreach (string secret in secrets)
             Assert.DoesNotContain(secret, written, StringComparison.Ordinal);
-        Assert.Equal(256, token.Length * 8);
+        Assert.Equal((256, 256), (token.Length * 8, Base64Url.DecodeFromChars(account.Mark).Length * 8));
 
         using var database = Database.Connect($"Data Source={server.DatabasePath}");
         using var query = new SqliteCommand("SELECT password_hash FROM accounts", database);

@@ -11,7 +11,10 @@ public class DurabilityTests : ServerTest
     {
         const int Clients = 64;
         const int SavesBeforeKill = 20;
-        using var server = ServerProcess.Start($"Limits:RegistrationsPerMinute={Clients}", $"Limits:SaveBurst={int.MaxValue}");
+        using var server = ServerProcess.Start(
+            $"Limits:RegistrationsPerMinute={Clients}",
+            $"Limits:PasswordChecksPerMinute={2 * Clients}",
+            $"Limits:SaveBurst={int.MaxValue}");
         var accounts = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => NewAccount(server)));
         int clientsShort = Clients;
 

@@ -1,0 +1,113 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Tovalen.Server;
+using static Tovalen.Game.Tests.AccountSteps;
+
+namespace Tovalen.Game.Tests;
+
+/// <summary>The device's mark in the real executable, kept in the real keyring, against the real server.</summary>
+public sealed partial class KeyringMarkTests : IDisposable
+{
+    const string Nick = "Owner8";
+
+    readonly VirtualDesktop desktop = new();
+    readonly Device device = new();
+
+    public void Dispose()
+    {
+        desktop.Dispose();
+        device.Dispose();
+    }
+
+    [Fact]
+    public async Task A_later_run_brings_the_mark_from_the_keyring_and_lets_the_owner_in_past_strangers_guessing()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = ServerProcess.Start("Limits:FailedSignIns=2", "Limits:FailedSignInsPerNick=6");
+        device.AccountUrl = server.Url.ToString();
+        using (var first = desktop.Start(device, keyring.Bus))
+        {
+            Enter(first, "계정 만들기");
+            Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is made");
+            first.Quit();
+        }
+
+        // Signing in elsewhere ends this device's token; strangers then use up the nickname's ceiling.
+        Assert.True((await server.From("127.0.0.2").LogIn(Nick, Password)).Ok);
+        var guesses = await Task.WhenAll(Enumerable.Range(100, 12).Select(i => server.From($"127.0.0.{i}").LogIn(Nick, "a-guess")));
+        Assert.Equal(6, guesses.Count(reply => reply.Status == HttpStatusCode.Forbidden));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.LogIn(Nick, Password)).Status);
+
+        using (var second = desktop.Start(device, keyring.Bus))
+        {
+            second.Window("windowminimize");
+            second.Window("windowactivate", "--sync");
+            Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the upload finds the sign-in ended");
+            Enter(second, "로그인");
+            Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == GameBootstrap.ModeUser, "the owner is let in");
+            second.Quit();
+            Assert.Empty(second.Errors);
+        }
+
+        var marks = MarkHashes(server);
+        Assert.Equal(2, marks.Count);
+        Assert.All(Directory.GetFiles(device.Folder, "*", SearchOption.AllDirectories), file =>
+            Assert.DoesNotContain(Secrets().Matches(File.ReadAllText(file, Encoding.Latin1)), found =>
+                marks.Contains(Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(found.Value))))));
+    }
+
+    [Fact]
+    public void A_keyring_that_waits_for_the_player_holds_up_a_login_only_for_a_moment()
+    {
+        using var keyring = new PrivateKeyring();
+        using var server = new ScriptedServer();
+        device.AccountUrl = server.Url;
+        keyring.Stall();
+        using var game = desktop.Start(device, keyring.Bus);
+
+        Enter(game, "로그인");
+        var login = server.Take();
+        Assert.Equal([("action", "login"), ("nick", Nick), ("password", Password)], login.Form);
+        login.Answer($$"""{"ok":true,"id":"8","nick":"{{Nick}}","token":"a-token","mark":"a-mark"}""");
+        Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
+        game.Quit();
+
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Where the login screen has a text, in the real window.</summary>
+    static Vector2 PlaceOf(string text)
+    {
+        using var blank = new Device();
+        using var screen = new TestGame(blank);
+        screen.Resize(RunningGame.Width, RunningGame.Height);
+        return screen.VisibleLabels.Single(label => label.Text == text || label.Text.StartsWith(text + " (")).ScreenCenter;
+    }
+
+    static void Enter(RunningGame game, string button)
+    {
+        game.Click(PlaceOf("비밀번호"));
+        game.Type(Password);
+        game.Press("Tab");
+        game.Type(Nick);
+        game.Click(PlaceOf(button));
+    }
+
+    static HashSet<string> MarkHashes(ServerProcess server)
+    {
+        using var database = Database.Connect($"Data Source={server.DatabasePath}");
+        using var query = new SqliteCommand("SELECT hex(hash) FROM device_marks", database);
+        using var reader = query.ExecuteReader();
+        HashSet<string> hashes = [];
+        while (reader.Read())
+            hashes.Add(reader.GetString(0));
+        return hashes;
+    }
+
+    /// <summary>Anything that could be a mark or a token.</summary>
+    [GeneratedRegex("[A-Za-z0-9_-]{43}")]
+    private static partial Regex Secrets();
+}
