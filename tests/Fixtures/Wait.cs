@@ -22,6 +22,18 @@ static class Wait
         }
     }
 
+    /// <inheritdoc cref="Until"/>
+    public static async Task UntilAsync(Func<Task<bool>> condition, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            if (waited.Elapsed >= Patience)
+                throw new TimeoutException($"Waited in vain until {what}.");
+            await Task.Delay(20);
+        }
+    }
+
     /// <summary>
     /// Takes a step, such as a key press or a window action, again and again until its effect shows: a busy window manager or
     /// display can lose one. Each try is given longer to show it, as a slow machine may simply be late.

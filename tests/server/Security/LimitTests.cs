@@ -124,8 +124,8 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task Saves_beyond_the_burst_are_refused_for_the_account_and_the_last_acknowledged_one_is_kept()
     {
-        var interval = TimeSpan.FromSeconds(3);
-        using var server = ServerProcess.Start("Limits:SaveBurst=3", $"Limits:SaveInterval={interval}");
+        // Far longer than any test runs, so that no turn comes back however slow the machine.
+        using var server = ServerProcess.Start("Limits:SaveBurst=3", "Limits:SaveInterval=01:00:00");
         var account = await NewAccount(server);
         var neighbour = await NewAccount(server);
         for (int i = 1; i <= 3; i++)
@@ -140,10 +140,22 @@ public class LimitTests : ServerTest
         var signedIn = await server.LogIn(account.Nick!, Password);
         Assert.Equal(Document(3), signedIn.Data);
         AssertRefused(TooManyRequests, await server.Save(signedIn.Token, Document(5)));
+        Assert.Equal(Document(3), await StoredSave(server, account));
+    }
 
-        await Task.Delay(interval + TimeSpan.FromSeconds(0.5));
-        AssertOk(await server.Save(signedIn.Token, Document(6)));
-        Assert.Equal(Document(6), await StoredSave(server, account));
+    [Fact]
+    public async Task A_refused_account_saves_again_once_a_turn_has_come_back()
+    {
+        using var server = ServerProcess.Start("Limits:SaveBurst=1", "Limits:SaveInterval=00:00:01");
+        var account = await NewAccount(server);
+        AssertOk(await server.Save(account.Token, Document(1)));
+
+        // Only how soon it is let back in depends on the clock; a slow machine merely waits longer.
+        ServerReply? last = null;
+        await Wait.UntilAsync(async () => (last = await server.Save(account.Token, Document(2))).Ok, "a save is let through");
+
+        AssertOk(last!);
+        Assert.Equal(Document(2), await StoredSave(server, account));
     }
 
     static string Document(int number) => $$"""{"Number":{{number}}}""";
