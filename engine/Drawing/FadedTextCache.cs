@@ -9,8 +9,10 @@ namespace Tovalen.Engine;
 /// a layer in every frame is dear. A picture is made again only when its text's look changes, and let go in the frame after the
 /// text was last drawn.
 /// </summary>
+/// <param name="newSurface">Makes a sketch to draw pictures on, in the colours given; null where it cannot.</param>
 /// <param name="draw">Draws a text as it looks onto the sketch's canvas, which the picture's matrix is already set on.</param>
-sealed class FadedTextCache(GRContext? gpu, Action<SKCanvas, SKTextBlob, FadedLook> draw) : IDisposable
+sealed class FadedTextCache(Func<SKImageInfo, SKSurface?> newSurface, SKColorType colors, Action<SKCanvas, SKTextBlob, FadedLook> draw)
+    : IDisposable
 {
     readonly Dictionary<SKTextBlob, Entry> entries = [];
     SKSurface? sketch;
@@ -74,8 +76,7 @@ sealed class FadedTextCache(GRContext? gpu, Action<SKCanvas, SKTextBlob, FadedLo
         sketch?.Dispose();
         sketchSize = new((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Width, sketchSize.Width)),
             (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Height, sketchSize.Height)));
-        var info = new SKImageInfo(sketchSize.Width, sketchSize.Height, gpu == null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888);
-        sketch = gpu == null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info);
+        sketch = newSurface(new SKImageInfo(sketchSize.Width, sketchSize.Height, colors));
         if (sketch == null)
             sketchSize = default;
         return sketch;

@@ -36,7 +36,9 @@ sealed class Painter : IDisposable
     {
         this.gpu = gpu;
         pictures = new PictureCache(gpu);
-        fadedTexts = new FadedTextCache(gpu, DrawFadedLook);
+        fadedTexts = gpu == null
+            ? new FadedTextCache(SKSurface.Create, SKImageInfo.PlatformColorType, DrawFadedLook)
+            : new FadedTextCache(info => SKSurface.Create(gpu, budgeted: true, info), SKColorType.Rgba8888, DrawFadedLook);
     }
 
     public void Paint(Scene scene, SKCanvas target)

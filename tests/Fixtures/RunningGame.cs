@@ -38,10 +38,10 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     public string[] Window(params string[] command) => desktop!.Tool([.. command, window]);
 
     /// <summary>Minimises the window, asking again until it is.</summary>
-    public void Minimise() => Wait.Repeating(() => Window("windowminimize"), () => !Shown, "the window is minimised");
+    public void Minimise() => Wait.Repeating(() => Window("windowminimize"), () => Running && !Shown, "the window is minimised");
 
     /// <summary>Shows the window, restored if it was minimised, and gives it the keyboard, asking again until it has both.</summary>
-    public void Activate() => Wait.Repeating(() => Window("windowactivate"), () => Shown && Active, "the window is active");
+    public void Activate() => Wait.Repeating(() => Window("windowactivate"), () => Running && Shown && Active, "the window is active");
 
     /// <summary>Presses a key that ends the game, such as alt+F4, again until it has ended; gives the exit code.</summary>
     public int PressToEnd(string key) => EndBy(() => Press(key));
@@ -73,6 +73,9 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
 
     /// <summary>Presses a key by its X name, such as Tab or alt+F4.</summary>
     public void Press(string key) => desktop!.Tool("key", key);
+
+    /// <summary>True, or else the test fails: a game that has ended has no window to work.</summary>
+    bool Running => Exited ? throw Failure() : true;
 
     /// <summary>Whether its window has the keyboard. The tool fails when no window has.</summary>
     bool Active
@@ -121,5 +124,6 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
             throw Failure();
     }
 
-    InvalidOperationException Failure() => new("The game failed: " + string.Join('\n', Errors));
+    /// <summary>For a game that has ended.</summary>
+    InvalidOperationException Failure() => new($"The game ended with {WaitForExit()}: " + string.Join('\n', Errors));
 }
