@@ -52,9 +52,10 @@ public sealed class RealWindowTests : IDisposable
     {
         using var game = desktop.Start(device);
 
-        // A new guest's first save is the timer's, and the timer saves no sooner than ten seconds after it. A save before then
-        // is the pause's, so that the timer's cannot stand in for it.
-        Wait.Until(() => device.Saved() != null, "the timer has saved");
+        // Until it is minimised, only the timer saves a new guest's game, and it saves no sooner than ten seconds after the last
+        // time. A save before then is the pause's, so that the timer's cannot stand in for it. One seen as it comes is fresh.
+        long? shown = device.Saved()?.LastSeenTicks;
+        Wait.Until(() => device.Saved()?.LastSeenTicks != shown, "the timer has saved");
         long timer = device.Saved()!.LastSeenTicks;
         game.Minimise();
         Wait.Until(() => device.Saved()!.LastSeenTicks != timer, "the pause has saved");
