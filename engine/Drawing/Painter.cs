@@ -1,29 +1,25 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tovalen.Engine;
 
 /// <summary>The few drawing operations that a scene needs, on reused paints. Its areas have y downwards.</summary>
-/// <param name="gpu">What its canvases draw through; null when they draw on the processor.</param>
-sealed class Painter(GRContext? gpu = null) : IDisposable
+sealed class Painter : IDisposable
 {
     const int MostTints = 512;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    readonly PictureCache pictures = new(gpu);
+    readonly GRContext? gpu;
+    readonly PictureCache pictures;
+    readonly FadedTextCache fadedTexts;
     readonly SKPaint fill = new();
     readonly SKPaint picture = new();
     readonly SKPaint rim = new() { IsStroke = true, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint layer = new();
     readonly Dictionary<uint, SKColorFilter> tints = [];
-    readonly Dictionary<SKTextBlob, Faded> fadedTexts = [];
-    SKSurface? sketch;
-    SKSizeI sketchSize;
     SKCanvas canvas = null!;
     int screenHeight;
-    long frame;
     Vector2 scale = Vector2.One;
 
     static Painter()
@@ -35,14 +31,23 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         SKGraphics.SetFontCacheLimit(8 << 20);
     }
 
+    /// <param name="gpu">What its canvases draw through; null when they draw on the processor.</param>
+    public Painter(GRContext? gpu = null)
+    {
+        this.gpu = gpu;
+        pictures = new PictureCache(gpu);
+        fadedTexts = gpu == null
+            ? new FadedTextCache(SKSurface.Create, SKImageInfo.PlatformColorType, DrawFadedLook)
+            : new FadedTextCache(info => SKSurface.Create(gpu, budgeted: true, info), SKColorType.Rgba8888, DrawFadedLook);
+    }
+
     public void Paint(Scene scene, SKCanvas target)
     {
         canvas = target;
         screenHeight = scene.App.Viewport.Height;
         pictures.Follow(scene);
-        frame++;
         scene.Draw(this);
-        ForgetFadedTexts(frame);
+        fadedTexts.EndFrame();
     }
 
     /// <summary>Clips to an area of the screen, given in pixels from the bottom-left corner, until <see cref="EndClip"/>.</summary>
@@ -128,17 +133,9 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         var matrix = canvas.TotalMatrix;
         var moved = new SKPointI((int)MathF.Floor(matrix.TransX), (int)MathF.Floor(matrix.TransY));
         var look = new FadedLook(matrix with { TransX = matrix.TransX - moved.X, TransY = matrix.TransY - moved.Y }, color, rimColor, rimWidth);
-        ref var faded = ref CollectionsMarshal.GetValueRefOrAddDefault(fadedTexts, text, out _);
-        if (faded.Image == null || faded.Look != look)
-        {
-            faded.Image?.Dispose();
-            faded.Look = look;
-            faded.Image = Picture(text, look, look.Matrix.MapRect(reach), out faded.Corner);
-        }
-
-        faded.Drawn = frame;
+        var image = fadedTexts.Get(text, look, reach, out var corner);
         layer.Color = Color.White.WithAlpha(alpha).ToSkia();
-        if (faded.Image == null)
+        if (image == null)
         {
             canvas.SaveLayer(reach, layer);
             DrawTextAndRim(text, color, rimColor, rimWidth);
@@ -148,14 +145,13 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
 
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(faded.Image, moved.X + faded.Corner.X, moved.Y + faded.Corner.Y, SKSamplingOptions.Default, layer);
+        canvas.DrawImage(image, moved.X + corner.X, moved.Y + corner.Y, SKSamplingOptions.Default, layer);
         canvas.Restore();
     }
 
     public void Dispose()
     {
-        ForgetFadedTexts(long.MaxValue);
-        sketch?.Dispose();
+        fadedTexts.Dispose();
         pictures.Dispose();
         fill.Dispose();
         picture.Dispose();
@@ -164,59 +160,19 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         ForgetTints();
     }
 
-    /// <summary>Null where no picture of that size can be made.</summary>
-    /// <param name="area">What it covers in pixels, less the whole pixels of the transform.</param>
-    /// <param name="corner">Where the picture goes, less those pixels.</param>
-    SKImage? Picture(SKTextBlob text, in FadedLook look, SKRect area, out SKPointI corner)
+    /// <summary>Draws a fading text's picture, with the painter's own paints.</summary>
+    void DrawFadedLook(SKCanvas sketch, SKTextBlob text, FadedLook look)
     {
-        var pixels = SKRectI.Ceiling(area, outwards: true);
-        corner = pixels.Location;
-        if (pixels.IsEmpty || Sketch(pixels.Size) is not { } surface)
-            return null;
-
-        // The one sketch is drawn over for every text, so that a text costs no more than its picture.
         var screen = canvas;
-        canvas = surface.Canvas;
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(pixels.Size));
-        canvas.Clear();
-        canvas.SetMatrix(look.Matrix.PostConcat(SKMatrix.CreateTranslation(-corner.X, -corner.Y)));
+        canvas = sketch;
         DrawTextAndRim(text, look.Color, look.RimColor, look.RimWidth);
-        canvas.Restore();
         canvas = screen;
-        return surface.Snapshot(SKRectI.Create(pixels.Size));
-    }
-
-    /// <summary>A surface to draw a picture of this size on; null where there can be none.</summary>
-    SKSurface? Sketch(SKSizeI size)
-    {
-        if (sketch != null && size.Width <= sketchSize.Width && size.Height <= sketchSize.Height)
-            return sketch;
-
-        sketch?.Dispose();
-        sketchSize = new((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Width, sketchSize.Width)),
-            (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(size.Height, sketchSize.Height)));
-        var info = new SKImageInfo(sketchSize.Width, sketchSize.Height, gpu == null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888);
-        sketch = gpu == null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info);
-        if (sketch == null)
-            sketchSize = default;
-        return sketch;
     }
 
     void DrawTextAndRim(SKTextBlob text, Color color, Color rimColor, float rimWidth)
     {
         DrawText(text, Vector2.Zero, rimColor, rimWidth);
         DrawText(text, Vector2.Zero, color);
-    }
-
-    /// <summary>Lets go of the pictures of faded texts that were not drawn in this frame.</summary>
-    void ForgetFadedTexts(long drawn)
-    {
-        foreach (var (text, faded) in fadedTexts)
-        {
-            if (faded.Drawn < drawn && fadedTexts.Remove(text))
-                faded.Image?.Dispose();
-        }
     }
 
     static SKRect RectOf(Area area) => SKRect.Create(area.X, area.Y, area.Width, area.Height);
@@ -249,16 +205,5 @@ sealed class Painter(GRContext? gpu = null) : IDisposable
         foreach (var filter in tints.Values)
             filter.Dispose();
         tints.Clear();
-    }
-
-    /// <param name="Matrix">From the text to the picture's pixels, but for whole pixels of movement.</param>
-    readonly record struct FadedLook(SKMatrix Matrix, Color Color, Color RimColor, float RimWidth);
-
-    struct Faded
-    {
-        public SKImage? Image;
-        public FadedLook Look;
-        public SKPointI Corner;
-        public long Drawn;
     }
 }

@@ -22,18 +22,32 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
         ("TOVALEN_DATA_DIR", device.Folder), (AccountClient.UrlVariable, device.AccountUrl),
     ];
 
+    /// <summary>Whether its window is mapped and not minimised.</summary>
+    public bool Shown => desktop!.Search("--onlyvisible", "--pid", $"{Id}").Contains(window);
+
     public RunningGame WaitForWindow()
     {
-        string[] search = ["search", "--onlyvisible", "--pid", $"{Id}"];
-        Wait.Until(() => Exited || (window = desktop!.Tool(search).FirstOrDefault("")) != "", "the window shows");
+        Wait.Until(() => Exited || (window = desktop!.Search("--onlyvisible", "--pid", $"{Id}").FirstOrDefault("")) != "", "the window shows");
         if (Exited)
             throw Failure();
-        Window("windowactivate", "--sync");
+        Activate();
         return this;
     }
 
-    /// <summary>Runs an xdotool command on the window, such as windowminimize.</summary>
+    /// <summary>Runs an xdotool command on the window, such as getwindowgeometry.</summary>
     public string[] Window(params string[] command) => desktop!.Tool([.. command, window]);
+
+    /// <summary>Minimises the window, asking again until it is.</summary>
+    public void Minimise() => Wait.Repeating(() => Window("windowminimize"), () => Running && !Shown, "the window is minimised");
+
+    /// <summary>Shows the window, restored if it was minimised, and gives it the keyboard, asking again until it has both.</summary>
+    public void Activate() => Wait.Repeating(() => Window("windowactivate"), () => Running && Shown && Active, "the window is active");
+
+    /// <summary>Presses a key that ends the game, such as alt+F4, again until it has ended; gives the exit code.</summary>
+    public int PressToEnd(string key) => EndBy(() => Press(key));
+
+    /// <summary>Clicks a point of the screen that ends the game, again until it has ended; gives the exit code.</summary>
+    public int ClickToEnd(int x, int y) => EndBy(() => desktop!.Tool("mousemove", $"{x}", $"{y}", "click", "1"));
 
     /// <summary>
     /// Where the inside of the window lies on the screen, in pixels from its top-left corner. Leaves the pointer in the screen's
@@ -60,6 +74,48 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     /// <summary>Presses a key by its X name, such as Tab or alt+F4.</summary>
     public void Press(string key) => desktop!.Tool("key", key);
 
+    /// <summary>True, or else the test fails: a game that has ended has no window to work.</summary>
+    bool Running => Exited ? throw Failure() : true;
+
+    /// <summary>Whether its window has the keyboard. The tool fails when no window has.</summary>
+    bool Active
+    {
+        get
+        {
+            try
+            {
+                return desktop!.Tool("getactivewindow").SequenceEqual([window]);
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes a step until the game ends. Each is taken on its own window alone: once that is gone, a key would reach another.
+    /// </summary>
+    int EndBy(Action step)
+    {
+        Wait.Repeating(() =>
+        {
+            try
+            {
+                if (!Exited && Shown)
+                {
+                    Activate();
+                    step();
+                }
+            }
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException && (Exited || !Shown))
+            {
+                // It went while it was being made active.
+            }
+        }, () => Exited, "the game has ended");
+        return WaitForExit();
+    }
+
     /// <summary>Ends it as a shutting-down system would, and expects a clean exit.</summary>
     public void Quit(string signal = "TERM")
     {
@@ -68,5 +124,6 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
             throw Failure();
     }
 
-    InvalidOperationException Failure() => new("The game failed: " + string.Join('\n', Errors));
+    /// <summary>For a game that has ended.</summary>
+    InvalidOperationException Failure() => new($"The game ended with {WaitForExit()}: " + string.Join('\n', Errors));
 }

@@ -23,12 +23,32 @@ sealed class VirtualDesktop : IDisposable
     public RunningGame Start(Device device, params (string Name, string? Value)[] environment) =>
         new RunningGame(this, device, environment).WaitForWindow();
 
-    /// <summary>Runs xdotool and gives its output.</summary>
-    public string[] Tool(params string[] arguments)
+    /// <summary>Runs xdotool and gives its output. A call that fails fails the test, with what the tool said.</summary>
+    public string[] Tool(params string[] arguments) => Run(arguments, nothingFound: false);
+
+    /// <summary>Runs a search of xdotool, which fails without a word when it finds nothing; gives what it found.</summary>
+    public string[] Search(params string[] arguments)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            try
+            {
+                return Run(["search", .. arguments], nothingFound: true);
+            }
+            catch (InvalidOperationException e) when (e.Message.Contains("BadWindow") && tries < 10)
+            {
+                // A window went while the tool walked the tree of them, which it reads as an error.
+            }
+        }
+    }
+
+    string[] Run(string[] arguments, bool nothingFound)
     {
         using var tool = new ChildProcess("xdotool", arguments, ("DISPLAY", Display), ("LC_ALL", "C.UTF-8"));
-        tool.WaitForExit();
-        return [.. tool.Output];
+        int code = tool.WaitForExit();
+        if (code == 0 || (nothingFound && code == 1 && tool.Output.IsEmpty && tool.Errors.IsEmpty))
+            return [.. tool.Output];
+        throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({code}): {string.Join('\n', tool.Errors)}");
     }
 
     public void Dispose()

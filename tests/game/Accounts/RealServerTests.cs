@@ -8,8 +8,11 @@ public sealed class RealServerTests : IDisposable
     const string Nick = "토발렌";
     const int Tickets = 4321;
 
-    // An hour between refills, so that a slow machine cannot refill the burst while a test is reaching it.
-    readonly ServerProcess server = ServerProcess.Start("Limits:SaveInterval=01:00:00");
+    // The uploads that the server takes at once, with an hour between refills, so that a slow machine cannot refill them while a
+    // test is reaching their end.
+    const int SaveBurst = 4;
+
+    readonly ServerProcess server = ServerProcess.Start($"Limits:SaveBurst={SaveBurst}", "Limits:SaveInterval=01:00:00");
     readonly Device device = new(), second;
     readonly string guestSave = SaveDocument.Write(PreparedPlayers.MidGame());
     readonly string slot;
@@ -84,8 +87,7 @@ public sealed class RealServerTests : IDisposable
     [Fact]
     public void Uploads_beyond_the_servers_limit_stay_on_the_device_and_keep_the_player_signed_in()
     {
-        const int Burst = 10;
-        for (int tickets = 1; tickets <= Burst + 1; tickets++)
+        for (int tickets = 1; tickets <= SaveBurst + 1; tickets++)
         {
             game.Player.Tickets = tickets;
             game.Blink();
@@ -94,10 +96,10 @@ public sealed class RealServerTests : IDisposable
 
         Assert.False(game.AtLogin);
         Assert.Equal(GameBootstrap.ModeUser, device.Stored(GameBootstrap.ModeKey));
-        Assert.Equal(Burst + 1, device.Saved(slot)!.Tickets);
+        Assert.Equal(SaveBurst + 1, device.Saved(slot)!.Tickets);
         using var elsewhere = new TestGame(second);
         elsewhere.Submit("로그인", Nick);
-        Assert.Equal(Burst, elsewhere.Player.Tickets);
+        Assert.Equal(SaveBurst, elsewhere.Player.Tickets);
     }
 
     [Fact]

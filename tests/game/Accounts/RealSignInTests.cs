@@ -49,12 +49,12 @@ public sealed class RealSignInTests : IDisposable
 
         using (var second = desktop.Start(device, keyring.Bus))
         {
-            second.Window("windowminimize");
+            second.Minimise();
             var upload = server.Take();
             Assert.Equal(Token, upload["token"]);
 
             upload.AnswerExpired();
-            second.Window("windowactivate", "--sync");
+            second.Activate();
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the account is forgotten");
             second.Quit();
         }

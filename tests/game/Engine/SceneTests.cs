@@ -105,11 +105,12 @@ public sealed class SceneTests : IDisposable
     /// <param name="change">What happens to the text between two frames of its fade.</param>
     [Theory]
     [InlineData("rises")]
+    [InlineData("rises by whole pixels")]
     [InlineData("recolours")]
     [InlineData("grows")]
     [InlineData("thickens its rim")]
     [InlineData("fades further")]
-    public void A_fading_text_looks_as_its_opaque_self_faded_in_every_frame(string change)
+    public void A_fading_text_looks_in_every_frame_as_it_would_drawn_afresh(string change)
     {
         var scene = host.App.Scene;
         var camera = new Camera("Camera", scene) { Background = new(0.2f, 0.6f, 0.9f) };
@@ -118,37 +119,35 @@ public sealed class SceneTests : IDisposable
             Color = new(1, 0.9f, 0.3f, 0.6f),
             Outline = (Color.Black, 0.01f),
         };
-        host.Draw();
+        var pixel = camera.ToWorld(new(1, 1)) - camera.ToWorld(Vector2.Zero);
         Action changes = change switch
         {
             "rises" => () => text.Position += new Vector2(0.1f, 0.0537f),
+            "rises by whole pixels" => () => text.Position += pixel * new Vector2(3, 7),
             "recolours" => () => text.Color = new(0.4f, 1, 0.5f, text.Color.A),
             "grows" => () => text.Scale = new(1.4f),
             "thickens its rim" => () => text.Outline = (Color.Black, 0.02f),
-            _ => () => text.Color = text.Color.WithAlpha(0.3f),
+            "fades further" => () => text.Color = text.Color.WithAlpha(0.3f),
+            _ => throw new ArgumentException($"No such change: {change}"),
         };
+        var before = Pixels();
         changes();
 
-        const int Wide = 400, High = 200;
-        var around = new Area(760, 440, Wide, High);
         var seen = Pixels();
-        var faded = text.Color;
-        text.Color = faded.WithAlpha(1);
-        var opaque = Pixels();
         text.Active = false;
-        var under = Pixels();
-        Assert.Contains(Color.Black, opaque);
-        for (int i = 0; i < seen.Length; i++)
-        {
-            var expected = Color.Lerp(under[i], opaque[i], faded.A);
-            Assert.True(Math.Abs(seen[i].R - expected.R) <= 2.5f / 255 && Math.Abs(seen[i].G - expected.G) <= 2.5f / 255
-                && Math.Abs(seen[i].B - expected.B) <= 2.5f / 255, $"{seen[i]} at {i % Wide}, {i / Wide} where {expected} was due");
-        }
+        Pixels();
+        text.Active = true;
+        var afresh = Pixels();
+
+        Assert.NotEqual(before, seen);
+        Assert.Contains(seen, pixel => pixel != camera.Background);
+        Assert.Equal(afresh, seen);
 
         Color[] Pixels()
         {
+            const int Wide = 400, High = 200;
             host.Draw();
-            return [.. Enumerable.Range(0, Wide * High).Select(i => host.PixelAt(new(around.X + i % Wide, around.Y + i / Wide)))];
+            return [.. Enumerable.Range(0, Wide * High).Select(i => host.PixelAt(new(760 + i % Wide, 440 + i / Wide)))];
         }
     }
 

@@ -24,8 +24,7 @@ public sealed class FirstSessionTests
             ClickUntil(game, guest, () => device.Stored(GameBootstrap.ModeKey) != null, "the guest button is pressed");
             game.Click(characterTab);
             ClickUntil(game, train, () => device.Saved()?.AttackTrain > 0, "gold is won and spent on training");
-            game.Press("alt+F4");
-            Assert.Equal(0, game.WaitForExit());
+            Assert.Equal(0, game.PressToEnd("alt+F4"));
             Assert.Empty(game.Errors);
         }
 

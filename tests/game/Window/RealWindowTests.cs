@@ -51,15 +51,20 @@ public sealed class RealWindowTests : IDisposable
     public void Minimising_saves_and_closing_the_restored_window_saves_again()
     {
         using var game = desktop.Start(device);
-        long before = DateTime.UtcNow.Ticks;
-        game.Window("windowminimize");
-        Wait.Until(() => device.Saved()?.LastSeenTicks > before, "the pause has saved");
 
-        game.Window("windowactivate", "--sync");
+        // Until it is minimised, only the timer saves a new guest's game, and it saves no sooner than ten seconds after the last
+        // time. A save before then is the pause's, so that the timer's cannot stand in for it. One seen as it comes is fresh.
+        long? shown = device.Saved()?.LastSeenTicks;
+        Wait.Until(() => device.Saved()?.LastSeenTicks != shown, "the timer has saved");
+        long timer = device.Saved()!.LastSeenTicks;
+        game.Minimise();
+        Wait.Until(() => device.Saved()!.LastSeenTicks != timer, "the pause has saved");
+        Assert.True(device.Saved()!.LastSeenTicks < timer + TimeSpan.FromSeconds(10).Ticks, "The timer saved before the pause.");
+
+        game.Activate();
         long restored = DateTime.UtcNow.Ticks;
-        game.Press("alt+F4");
 
-        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(0, game.PressToEnd("alt+F4"));
         Assert.True(device.Saved()!.LastSeenTicks > restored);
     }
 
@@ -77,21 +82,26 @@ public sealed class RealWindowTests : IDisposable
         string[] files = Directory.GetFiles(device.Folder);
 
         using var second = new RunningGame(desktop, device).WaitForWindow();
-        var (button, beside) = ReadMessage(second, AlreadyRunning);
+        var (button, beside, paper) = ReadMessage(second, AlreadyRunning);
+        int exit;
         if (key != null)
         {
-            second.Press(key);
+            exit = second.PressToEnd(key);
         }
         else
         {
-            // Nothing to wait for when nothing should happen: a moment must do.
             desktop.Tool("mousemove", $"{beside.X}", $"{beside.Y}", "click", "1");
-            Thread.Sleep(300);
+
+            // It handles what it is sent in order, so once it has drawn itself again after a minimise, it has had the click.
+            second.Minimise();
+            Wait.Until(() => screen.Pixel(paper.X, paper.Y) != Palette.Paper, "the message is hidden");
+            second.Activate();
+            Wait.Until(() => screen.Pixel(paper.X, paper.Y) == Palette.Paper, "the message is drawn again");
             Assert.False(second.Exited, "A click beside the button closed the message.");
-            desktop.Tool("mousemove", $"{button.X}", $"{button.Y}", "click", "1");
+            exit = second.ClickToEnd(button.X, button.Y);
         }
 
-        Assert.Equal(2, second.WaitForExit());
+        Assert.Equal(2, exit);
         Assert.Equal([AlreadyRunning], second.Errors);
         Assert.Equal(stored, File.ReadAllBytes(device.SettingsFile));
         Assert.Equal(files, Directory.GetFiles(device.Folder));
@@ -103,8 +113,7 @@ public sealed class RealWindowTests : IDisposable
         using var first = desktop.Start(device);
         using var second = new RunningGame(desktop, device).WaitForWindow();
         ReadMessage(second, AlreadyRunning);
-        second.Press("Return");
-        Assert.Equal(2, second.WaitForExit());
+        Assert.Equal(2, second.PressToEnd("Return"));
 
         Assert.False(first.Exited);
         Assert.Equal(GameBootstrap.Title, first.Title);
@@ -123,7 +132,7 @@ public sealed class RealWindowTests : IDisposable
             "sh",
             ["-c", "exec dotnet \"$0\" 2>/dev/full", typeof(GameBootstrap).Assembly.Location],
             RunningGame.Surroundings(desktop, device));
-        Wait.Until(() => game.Exited || desktop.Tool("getactivewindow").Length > 0, "the window shows");
+        Wait.Until(() => game.Exited || desktop.Search("--onlyvisible", "--pid", $"{game.Id}").Length > 0, "the window shows");
 
         game.Signal("TERM");
 
@@ -143,14 +152,16 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Waits for a message window to be drawn and checks that it reads as the game's own: its title bar and paper, one line of text
-    /// in the game's font and ink, and a button. Gives the middle of the button and a point beside it, on the screen.
+    /// in the game's font and ink, and a button. Gives the middle of the button, a point beside it and one of its paper, on the
+    /// screen.
     /// </summary>
-    (Point Button, Point Beside) ReadMessage(RunningGame shown, string text)
+    (Point Button, Point Beside, Point Paper) ReadMessage(RunningGame shown, string text)
     {
         Assert.Equal(GameBootstrap.Title, shown.Title);
         var (x, y, width, height) = shown.Area();
         Assert.True(width < RunningGame.Width / 2 && height < RunningGame.Height / 2, $"The message is {width}x{height}.");
-        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
+        var paper = new Point(x + width / 2, y + height - 1);
+        Wait.Until(() => screen.Pixel(paper.X, paper.Y) == Palette.Paper, "the message is drawn");
         var pixels = screen.Grab(x, y, width, height);
 
         // Down the left edge: the title bar, then paper. Up the middle from the bottom: paper, then the button.
@@ -175,7 +186,7 @@ public sealed class RealWindowTests : IDisposable
         Assert.InRange(drawn, ink.Width / ink.Height * 0.97f, ink.Width / ink.Height * 1.03f);
 
         int middle = y + (lower + upper) / 2;
-        return (new Point(x + width / 2, middle), new Point(x + 4, middle));
+        return (new Point(x + width / 2, middle), new Point(x + 4, middle), paper);
     }
 
     readonly record struct Point(int X, int Y);

@@ -7,6 +7,9 @@ public class LimitTests : ServerTest
 {
     const string Owner = "127.0.0.1";
 
+    /// <summary>Far longer than any test runs, so that no failed sign-in ages out however slow the machine.</summary>
+    const string LongWindow = "Limits:FailedSignInWindow=01:00:00";
+
     public enum Outcome { Fails, Succeeds, Refused }
 
     [Fact]
@@ -48,7 +51,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task Failed_sign_ins_lock_that_nickname_alone_even_when_sent_at_once()
     {
-        using var server = ServerProcess.Start("Limits:FailedSignIns=2");
+        using var server = ServerProcess.Start(LongWindow, "Limits:FailedSignIns=2");
         await server.Register("hero", Password);
         var neighbour = await NewAccount(server);
 
@@ -66,7 +69,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task A_strangers_guesses_from_another_address_do_not_keep_the_owner_out()
     {
-        using var server = ServerProcess.Start();
+        using var server = ServerProcess.Start(LongWindow);
         var owner = await NewAccount(server);
         var stranger = server.From("127.0.0.2");
 
@@ -80,7 +83,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task Guesses_spread_over_many_addresses_meet_the_nicknames_own_ceiling()
     {
-        using var server = ServerProcess.Start("Limits:FailedSignIns=2", "Limits:FailedSignInsPerNick=6");
+        using var server = ServerProcess.Start(LongWindow, "Limits:FailedSignIns=2", "Limits:FailedSignInsPerNick=6");
         var owner = await NewAccount(server);
         var neighbour = await NewAccount(server);
         var addresses = Enumerable.Range(10, 12).Select(i => server.From($"127.0.0.{i}")).ToArray();
@@ -97,7 +100,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task An_address_that_tries_many_nicknames_is_answered_with_429_and_others_are_not()
     {
-        using var server = ServerProcess.Start("Limits:FailedSignInsPerAddress=3");
+        using var server = ServerProcess.Start(LongWindow, "Limits:FailedSignInsPerAddress=3");
         var account = await NewAccount(server);
         var sprayer = server.From("127.0.0.3");
 
@@ -124,8 +127,8 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task Saves_beyond_the_burst_are_refused_for_the_account_and_the_last_acknowledged_one_is_kept()
     {
-        var interval = TimeSpan.FromSeconds(3);
-        using var server = ServerProcess.Start("Limits:SaveBurst=3", $"Limits:SaveInterval={interval}");
+        // As long, so that no turn comes back either.
+        using var server = ServerProcess.Start("Limits:SaveBurst=3", "Limits:SaveInterval=01:00:00");
         var account = await NewAccount(server);
         var neighbour = await NewAccount(server);
         for (int i = 1; i <= 3; i++)
@@ -140,10 +143,22 @@ public class LimitTests : ServerTest
         var signedIn = await server.LogIn(account.Nick!, Password);
         Assert.Equal(Document(3), signedIn.Data);
         AssertRefused(TooManyRequests, await server.Save(signedIn.Token, Document(5)));
+        Assert.Equal(Document(3), await StoredSave(server, account));
+    }
 
-        await Task.Delay(interval + TimeSpan.FromSeconds(0.5));
-        AssertOk(await server.Save(signedIn.Token, Document(6)));
-        Assert.Equal(Document(6), await StoredSave(server, account));
+    [Fact]
+    public async Task A_refused_account_saves_again_once_a_turn_has_come_back()
+    {
+        using var server = ServerProcess.Start("Limits:SaveBurst=1", "Limits:SaveInterval=00:00:01");
+        var account = await NewAccount(server);
+        AssertOk(await server.Save(account.Token, Document(1)));
+
+        // Only how soon it is let back in depends on the clock; a slow machine merely waits longer.
+        ServerReply? last = null;
+        await Wait.UntilAsync(async () => (last = await server.Save(account.Token, Document(2))).Ok, "a save is let through");
+
+        AssertOk(last!);
+        Assert.Equal(Document(2), await StoredSave(server, account));
     }
 
     static string Document(int number) => $$"""{"Number":{{number}}}""";
