@@ -23,6 +23,9 @@ public static class AccountClient
     public static string Url =>
         typeof(AccountClient).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "AccountUrl").Value!;
 
+    /// <summary>Each request as it goes out, for a test that must know when its answer has been read off the game's thread.</summary>
+    internal static event Action<App, Task>? Sent;
+
     static AccountReply Unreachable => new() { error = "서버에 연결하지 못했어요. 인터넷을 확인하고 다시 시도해 주세요." };
 
     /// <summary>A routine that posts the action and calls <paramref name="done"/> once, however the request ends.</summary>
@@ -45,6 +48,7 @@ public static class AccountClient
         // All of the request runs off the game's thread, so it goes on while a pause has stopped the frames.
         var request = Task.Run(async () =>
             await Post(http, address, action == Login ? [.. form, .. await MarkField(app.Credentials, nick)] : form));
+        Sent?.Invoke(app, request);
         do
             yield return null;
         while (!request.IsCompleted && app.Clock.GetElapsedTime(started).TotalSeconds < TimeoutSeconds);

@@ -9,14 +9,19 @@ public sealed class AccountClientTests : IDisposable
     readonly TestGame game;
     readonly List<AccountReply> replies = [];
 
+    /// <summary>The last request that this test's game sent, as the client runs it off the game's thread.</summary>
+    Task? sent;
+
     public AccountClientTests()
     {
         device.AccountUrl = server.Url;
         game = new TestGame(device);
+        AccountClient.Sent += Note;
     }
 
     public void Dispose()
     {
+        AccountClient.Sent -= Note;
         game.Dispose();
         device.Dispose();
         server.Dispose();
@@ -79,10 +84,7 @@ public sealed class AccountClientTests : IDisposable
         game.App.Pause();
         var request = server.Take();
         request.Answer();
-        Wait.Until(() => request.Abandoned, "the answer has been read");
-
-        // Nothing outside the client shows the moment at which it has also parsed the answer.
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        Wait.Until(() => sent is { IsCompleted: true }, "the answer has been read");
 
         device.Clock.Advance(TimeSpan.FromHours(1));
         game.App.Resume();
@@ -123,5 +125,12 @@ public sealed class AccountClientTests : IDisposable
     {
         game.Until(() => replies.Count > 0, "the call has ended");
         return Assert.Single(replies);
+    }
+
+    // Tests of other games run beside this one.
+    void Note(App app, Task request)
+    {
+        if (app == game.App)
+            sent = request;
     }
 }

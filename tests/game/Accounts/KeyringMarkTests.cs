@@ -43,8 +43,8 @@ public sealed partial class KeyringMarkTests : IDisposable
 
         using (var second = desktop.Start(device, keyring.Bus))
         {
-            second.Window("windowminimize");
-            second.Window("windowactivate", "--sync");
+            second.Minimise();
+            second.Activate();
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the upload finds the sign-in ended");
             Enter(second, "로그인");
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == GameBootstrap.ModeUser, "the owner is let in");

@@ -185,7 +185,7 @@ public sealed class RefusedStartTests : IDisposable
     string WindowOf(ChildProcess game)
     {
         string window = "";
-        Wait.Until(() => game.Exited || (window = desktop.Tool("search", "--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault("")) != "", "its window shows");
+        Wait.Until(() => game.Exited || (window = desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault("")) != "", "its window shows");
         Assert.False(game.Exited, string.Join('\n', game.Errors));
         return window;
     }
@@ -211,7 +211,7 @@ public sealed class RefusedStartTests : IDisposable
                 since.Restart();
                 try
                 {
-                    if (desktop.Tool("search", "--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
+                    if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
                         desktop.Tool("windowactivate", "--sync", window);
                     desktop.Tool("key", "Return");
                 }
