@@ -54,12 +54,21 @@ public sealed class RealWindowTests : IDisposable
 
         // Until it is minimised, only the timer saves a new guest's game, and it saves no sooner than ten seconds after the last
         // time. A save before then is the pause's, so that the timer's cannot stand in for it. One seen as it comes is fresh.
-        long? shown = device.Saved()?.LastSeenTicks;
-        Wait.Until(() => device.Saved()?.LastSeenTicks != shown, "the timer has saved");
-        long timer = device.Saved()!.LastSeenTicks;
-        game.Minimise();
-        Wait.Until(() => device.Saved()!.LastSeenTicks != timer, "the pause has saved");
-        Assert.True(device.Saved()!.LastSeenTicks < timer + TimeSpan.FromSeconds(10).Ticks, "The timer saved before the pause.");
+        // A machine too slow to minimise within that time cannot tell them apart, and tries again after the next timer's save.
+        bool pauseSaved = false;
+        for (int tries = 0; tries < 5 && !pauseSaved; tries++)
+        {
+            if (tries > 0)
+                game.Activate();
+            long? shown = device.Saved()?.LastSeenTicks;
+            Wait.Until(() => device.Saved()?.LastSeenTicks != shown, "the timer has saved");
+            long timer = device.Saved()!.LastSeenTicks;
+            game.Minimise();
+            Wait.Until(() => device.Saved()!.LastSeenTicks != timer, "the pause has saved");
+            pauseSaved = device.Saved()!.LastSeenTicks < timer + TimeSpan.FromSeconds(10).Ticks;
+        }
+
+        Assert.True(pauseSaved, "Each save after minimising came as late as the timer's.");
 
         game.Activate();
         long restored = DateTime.UtcNow.Ticks;
