@@ -57,6 +57,32 @@ public sealed class DamagedFileTests
         Assert.Null(device.Stored("save_v1_broken_3"));
     }
 
+    /// <summary>The previous file can stand in for no damaged slot when it is damaged itself, but it may still hold the good copy.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_previous_file_is_kept_aside_when_the_slot_it_backs_is_damaged_too(bool slotDamaged)
+    {
+        using var device = Played();
+        string previousFile = Path.Combine(device.Folder, DeviceFiles.Previous), spoilt = File.ReadAllText(previousFile)[..^3];
+        File.WriteAllText(previousFile, spoilt);
+        if (slotDamaged)
+            Damage(device, "x");
+
+        using (var game = new TestGame(device))
+        {
+            game.Step();
+            Assert.Equal(slotDamaged, game.Texts.Contains("손상된 저장은 따로 두고 처음부터 시작해요."));
+            game.Run(20, 0.5f);
+        }
+
+        var kept = Directory.GetFiles(device.Folder, "*damaged*");
+        if (slotDamaged)
+            Assert.Equal(spoilt, File.ReadAllText(Assert.Single(kept)));
+        else
+            Assert.Empty(kept);
+    }
+
     /// <summary>A guest's machine whose two files both hold the save.</summary>
     static Device Played()
     {
