@@ -38,6 +38,28 @@ public sealed class DamagedFileTests
             .Select(file => File.ReadAllText(Path.Combine(device.Folder, file + ".damaged-1"))));
     }
 
+    /// <summary>Without a keyring a signed-in start always ends on the login screen, which must not swallow the first word.</summary>
+    [Fact]
+    public void A_damaged_file_is_told_beside_a_sign_in_that_was_not_found()
+    {
+        using var device = new Device();
+        string slot = GameBootstrap.SaveKey + "_acct_7";
+        var stored = new (string Key, string Value)[]
+        {
+            (GameBootstrap.ModeKey, GameBootstrap.ModeUser), (GameBootstrap.IdKey, "7"), (GameBootstrap.NickKey, "토발렌"),
+            (slot, SaveDocument.Write(PreparedPlayers.MidGame())), (slot, SaveDocument.Write(PreparedPlayers.MidGame())),
+        };
+        Array.ForEach(stored, setting => device.Store(setting.Key, setting.Value));
+        File.WriteAllText(device.SettingsFile, "garbage");
+
+        using var game = new TestGame(device);
+        game.Step();
+
+        Assert.True(game.AtLogin);
+        Assert.Equal(Recovered + " 로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.", game.Message);
+        Assert.Equal(PreparedPlayers.MidGame().Stage, device.Saved(slot)!.Stage);
+    }
+
     [Fact]
     public void A_slot_damaged_twice_keeps_both_damaged_texts()
     {
