@@ -28,6 +28,13 @@ public sealed class StoredSettings : IDisposable
     readonly List<string> setAside = [];
     readonly ArrayBufferWriter<byte> buffer = new();
     readonly bool previousUsed;
+
+    /// <summary>
+    /// A previous file that was damaged beside a whole newest one, as it was read; null once kept aside, or when there was none.
+    /// The next flush replaces it, unless a value that the newest file lacks may lie in it.
+    /// </summary>
+    byte[]? damagedPrevious;
+    bool keepDamagedPrevious;
     FolderClaim? claim;
     bool told;
 
@@ -63,6 +70,8 @@ public sealed class StoredSettings : IDisposable
             earlier = current != null ? fallback ?? [] : [];
             previousUsed = current == null && fallback != null && damaged.Count > 0;
             known = newest != null ? StampOf(file) : null;
+            if (current != null && older is { Length: > 0 } && fallback == null)
+                damagedPrevious = older;
         }
         catch (DataFolderUnreadableException)
         {
@@ -99,6 +108,12 @@ public sealed class StoredSettings : IDisposable
         return ([.. setAside.Concat(damaged).Select(path => Path.GetFileName(path))], previousUsed);
     }
 
+    /// <summary>
+    /// For a value that cannot be read here nor in a previous file that was damaged: that file, which may still hold it, is
+    /// kept aside by the next flush as it was read, instead of being replaced.
+    /// </summary>
+    public void KeepDamagedPrevious() => keepDamagedPrevious = damagedPrevious != null;
+
     public float GetFloat(string key, float absent) => values.GetValueOrDefault(key) as float? ?? absent;
 
     public void SetString(string key, string value) => values[key] = value;
@@ -122,6 +137,7 @@ public sealed class StoredSettings : IDisposable
             if (StampOf(file) is { } found && found != known)
                 throw new IOException($"{file} is not the file that was last read or written here; it is kept for the next start to read.");
             SetDamagedAside();
+            KeepPreviousAside();
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
             {
                 RandomAccess.Write(handle, Serialize(), 0);
@@ -241,6 +257,33 @@ public sealed class StoredSettings : IDisposable
 
             damaged.RemoveAt(0);
         }
+    }
+
+    /// <summary>Written out from what was read, since a flush of this run may have replaced the file already.</summary>
+    void KeepPreviousAside()
+    {
+        if (!keepDamagedPrevious || damagedPrevious == null)
+            return;
+
+        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{previous}.damaged-{n}").First(name => !Path.Exists(name));
+        var handle = File.OpenHandle(aside, FileMode.CreateNew, FileAccess.Write);
+        try
+        {
+            using (handle)
+            {
+                RandomAccess.Write(handle, damagedPrevious, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+        }
+        catch
+        {
+            // Half a copy beside the next whole one would only mislead.
+            File.Delete(aside);
+            throw;
+        }
+
+        log($"{previous} was damaged and may hold what could not be read; it is kept as {aside}.");
+        damagedPrevious = null;
     }
 
     ReadOnlySpan<byte> Serialize()

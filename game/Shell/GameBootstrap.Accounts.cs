@@ -21,8 +21,9 @@ public sealed partial class GameBootstrap
         accountToken = App.Credentials.Get(TokenKey);
 
         // Without a credential store the token ended with the last run, and nothing played now would reach the server.
+        // What the start found of a damaged file is told first; the restart would take it away.
         if (accountToken == "")
-            SignOut("로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.");
+            SignOut((slotNotice != null ? slotNotice + " " : "") + "로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.");
         // A fresh game would be uploaded over the server's good copy.
         else if (TryLoadFrom(CurrentKey) == null)
             SignOut("이 기기의 저장을 읽지 못했어요. 다시 로그인하면 서버의 저장을 불러와요.");

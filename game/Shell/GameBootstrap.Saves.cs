@@ -86,6 +86,8 @@ public sealed partial class GameBootstrap
         string earlier = Settings.GetPreviousString(key);
         if (earlier == "" || earlier == raw || Parse(App, earlier) is not { } kept)
         {
+            // A previous file too damaged to look in may still hold the good copy, so it is not to be replaced unseen.
+            Settings.KeepDamagedPrevious();
             slotNotice = "손상된 저장은 따로 두고 처음부터 시작해요.";
             return null;
         }

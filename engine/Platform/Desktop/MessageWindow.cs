@@ -16,6 +16,12 @@ sealed unsafe class MessageWindow : IDisposable
     const int TitleSize = 17, TextSize = 19, ButtonTextSize = 18;
     const float LineSpacing = 1.5f, RimWidth = 1.2f;
 
+    /// <summary>Narrow enough for any screen; a longer line, such as a deep folder's path, is broken.</summary>
+    const float WidestLine = 640;
+
+    // Where a path or a sentence reads best when broken: after one of the first, or else of the second.
+    static readonly char[][] Breaks = [['/', '\\', ' '], ['-', '_', '.']];
+
     static readonly SKColor Rim = new(0, 0, 0, 217);
 
     readonly Message message;
@@ -36,7 +42,7 @@ sealed unsafe class MessageWindow : IDisposable
         this.message = message;
         title = options.Title;
         font = new Font(Path.Combine(options.ResourceFolder, message.Font + ".ttf"));
-        lines = message.Text.Split('\n');
+        lines = [.. message.Text.Split('\n').SelectMany(Broken)];
         float widest = lines.Max(line => TextWidth(line, TextSize));
         width = MathF.Ceiling(Math.Max(NarrowestWidth, widest + 2 * Margin));
         // Whole points, or the drawing would be stretched a little to the window and blur every edge.
@@ -172,6 +178,32 @@ sealed unsafe class MessageWindow : IDisposable
             canvas.DrawText(blob, x, baseline, rim);
         fill.Color = color.ToSkia();
         canvas.DrawText(blob, x, baseline, fill);
+    }
+
+    /// <summary>The line in pieces that are each at most <see cref="WidestLine"/> wide, each as long as it can be.</summary>
+    IEnumerable<string> Broken(string line)
+    {
+        while (TextWidth(line, TextSize) > WidestLine)
+        {
+            // The longest start that fits, then back to a good place to break within it, if there is one.
+            int low = 1, high = line.Length - 1;
+            while (low < high)
+            {
+                int middle = (low + high + 1) / 2;
+                if (TextWidth(line[..middle], TextSize) <= WidestLine)
+                    low = middle;
+                else
+                    high = middle - 1;
+            }
+
+            int end = Breaks.Select(breaks => line.LastIndexOfAny(breaks, low - 1) + 1).FirstOrDefault(after => after > low / 2, low);
+            if (char.IsHighSurrogate(line[end - 1]) && end > 1)
+                end--;
+            yield return line[..end].TrimEnd();
+            line = line[end..].TrimStart();
+        }
+
+        yield return line;
     }
 
     float TextWidth(string line, int size)

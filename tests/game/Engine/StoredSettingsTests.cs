@@ -100,6 +100,31 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(device.Folder, "*damaged*"));
     }
 
+    /// <param name="replaced">Whether a flush had replaced the damaged previous file before it was asked for.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_previous_file_that_is_asked_for_is_kept_aside_as_it_was_read(bool replaced)
+    {
+        device.Store("key", "second");
+        string previousFile = Path.Combine(device.Folder, DeviceFiles.Previous), damage = "{\"key\": \"fir";
+        File.WriteAllText(previousFile, damage);
+        using var settings = Open();
+        if (replaced)
+            Assert.True(settings.Flush());
+
+        for (int time = 1; time <= 2; time++)
+        {
+            settings.KeepDamagedPrevious();
+            Assert.True(settings.Flush());
+        }
+
+        Assert.Equal([previousFile + ".damaged-1"], Directory.GetFiles(device.Folder, "*damaged*"));
+        Assert.Equal(damage, File.ReadAllText(previousFile + ".damaged-1"));
+        Assert.Equal("second", device.StoredIn(DeviceFiles.Previous, "key"));
+        Assert.Null(settings.TakeDamageFound());
+    }
+
     /// <param name="before">What the folder held at the start; null when it was not there yet.</param>
     [Theory]
     [InlineData(null)]

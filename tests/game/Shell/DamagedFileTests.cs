@@ -38,6 +38,28 @@ public sealed class DamagedFileTests
             .Select(file => File.ReadAllText(Path.Combine(device.Folder, file + ".damaged-1"))));
     }
 
+    /// <summary>Without a keyring a signed-in start always ends on the login screen, which must not swallow the first word.</summary>
+    [Fact]
+    public void A_damaged_file_is_told_beside_a_sign_in_that_was_not_found()
+    {
+        using var device = new Device();
+        string slot = GameBootstrap.SaveKey + "_acct_7";
+        var stored = new (string Key, string Value)[]
+        {
+            (GameBootstrap.ModeKey, GameBootstrap.ModeUser), (GameBootstrap.IdKey, "7"), (GameBootstrap.NickKey, "토발렌"),
+            (slot, SaveDocument.Write(PreparedPlayers.MidGame())), (slot, SaveDocument.Write(PreparedPlayers.MidGame())),
+        };
+        Array.ForEach(stored, setting => device.Store(setting.Key, setting.Value));
+        File.WriteAllText(device.SettingsFile, "garbage");
+
+        using var game = new TestGame(device);
+        game.Step();
+
+        Assert.True(game.AtLogin);
+        Assert.Equal(Recovered + " 로그인 정보를 찾지 못했어요. 다시 로그인하면 이어서 할 수 있어요.", game.Message);
+        Assert.Equal(PreparedPlayers.MidGame().Stage, device.Saved(slot)!.Stage);
+    }
+
     [Fact]
     public void A_slot_damaged_twice_keeps_both_damaged_texts()
     {
@@ -55,6 +77,32 @@ public sealed class DamagedFileTests
 
         Assert.Equal(damaged, new[] { "save_v1_broken", "save_v1_broken_2" }.Select(device.Stored));
         Assert.Null(device.Stored("save_v1_broken_3"));
+    }
+
+    /// <summary>The previous file can stand in for no damaged slot when it is damaged itself, but it may still hold the good copy.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_previous_file_is_kept_aside_when_the_slot_it_backs_is_damaged_too(bool slotDamaged)
+    {
+        using var device = Played();
+        string previousFile = Path.Combine(device.Folder, DeviceFiles.Previous), spoilt = File.ReadAllText(previousFile)[..^3];
+        File.WriteAllText(previousFile, spoilt);
+        if (slotDamaged)
+            Damage(device, "x");
+
+        using (var game = new TestGame(device))
+        {
+            game.Step();
+            Assert.Equal(slotDamaged, game.Texts.Contains("손상된 저장은 따로 두고 처음부터 시작해요."));
+            game.Run(20, 0.5f);
+        }
+
+        var kept = Directory.GetFiles(device.Folder, "*damaged*");
+        if (slotDamaged)
+            Assert.Equal(spoilt, File.ReadAllText(Assert.Single(kept)));
+        else
+            Assert.Empty(kept);
     }
 
     /// <summary>A guest's machine whose two files both hold the save.</summary>

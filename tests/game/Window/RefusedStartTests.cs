@@ -37,21 +37,28 @@ public sealed class RefusedStartTests : IDisposable
         device.Dispose();
     }
 
-    [Fact]
-    public void A_folder_whose_settings_cannot_be_read_is_named_in_the_games_own_window_and_left_as_it_was()
+    /// <param name="deep">Whether the folder's path is far longer than a screen is wide, so that it must be broken.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_whose_settings_cannot_be_read_is_named_in_the_games_own_window_and_left_as_it_was(bool deep)
     {
-        string file = device.SettingsFile, kept = file + ".kept";
-        File.Move(file, kept);
+        string folder = deep ? Path.Combine([device.Folder, .. Enumerable.Repeat("a-folder-of-saves-within-another-one", 8)]) : device.Folder;
+        string file = Path.Combine(folder, "settings.json");
+        if (deep)
+            Directory.CreateDirectory(folder);
+        else
+            File.Move(file, file + ".kept");
         Directory.CreateDirectory(file);
         var before = Snapshot();
 
-        using var game = new RunningGame(desktop, device).WaitForWindow();
+        using var game = new RunningGame(desktop, device, ("TOVALEN_DATA_DIR", folder)).WaitForWindow();
         var (x, y, width, height) = game.Area();
-        Assert.True(width < RunningGame.Width && height < RunningGame.Height / 2, $"The message is {width}x{height}.");
+        Assert.True(width < (deep ? 800 : RunningGame.Width) && height < RunningGame.Height / (deep ? 1 : 2), $"The message is {width}x{height}.");
         Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
         var pixels = screen.Grab(x, y, width, height);
 
-        // Under the title bar: three lines of ink, which say what, where and what next, then the button.
+        // Under the title bar: lines of ink, which say what, where (broken into several when deep) and what next, then the button.
         Assert.Equal(Palette.Header, pixels[2][2]);
         int lines = 0;
         for (int row = 1; row < height; row++)
@@ -60,7 +67,7 @@ public sealed class RefusedStartTests : IDisposable
                 lines++;
         }
 
-        Assert.Equal(3, lines);
+        Assert.True(deep ? lines > 4 : lines == 3, $"{lines} lines");
         Close(game);
 
         Assert.Equal(CannotReadCode, game.WaitForExit());
