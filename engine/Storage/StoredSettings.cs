@@ -44,6 +44,9 @@ public sealed class StoredSettings : IDisposable
     /// </summary>
     (DateTime Time, long Length)? known;
 
+    /// <summary>What the newest file held when it was last read or written, to tell a file that was only touched from another.</summary>
+    readonly ArrayBufferWriter<byte> knownText = new();
+
     /// <exception cref="DataFolderInUseException" />
     /// <exception cref="DataFolderUnreadableException">Nothing has been changed in the folder.</exception>
     public StoredSettings(string folder, Action<string> log)
@@ -70,6 +73,7 @@ public sealed class StoredSettings : IDisposable
             earlier = current != null ? fallback ?? [] : [];
             previousUsed = current == null && fallback != null && damaged.Count > 0;
             known = newest != null ? StampOf(file) : null;
+            knownText.Write(newest);
             if (current != null && older is { Length: > 0 } && fallback == null)
                 damagedPrevious = older;
         }
@@ -134,13 +138,14 @@ public sealed class StoredSettings : IDisposable
         try
         {
             KeepClaim();
-            if (StampOf(file) is { } found && found != known)
+            if (StampOf(file) is { } found && found != known && !HoldsWhatIsKnown())
                 throw new IOException($"{file} is not the file that was last read or written here; it is kept for the next start to read.");
             SetDamagedAside();
             KeepPreviousAside();
+            var text = Serialize();
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
             {
-                RandomAccess.Write(handle, Serialize(), 0);
+                RandomAccess.Write(handle, text, 0);
                 RandomAccess.FlushToDisk(handle);
             }
 
@@ -150,6 +155,8 @@ public sealed class StoredSettings : IDisposable
                 File.Move(next, file);
             DataFolder.Sync(folder);
             known = StampOf(file);
+            knownText.ResetWrittenCount();
+            knownText.Write(text);
             Fault = WriteFault.None;
             return true;
         }
@@ -163,6 +170,9 @@ public sealed class StoredSettings : IDisposable
     }
 
     public void Dispose() => claim?.Dispose();
+
+    /// <summary>A backup or a synchronising tool may touch the file, or write it again as it was, without changing what it holds.</summary>
+    bool HoldsWhatIsKnown() => known != null && File.ReadAllBytes(file).AsSpan().SequenceEqual(knownText.WrittenSpan);
 
     static (DateTime Time, long Length)? StampOf(string path) => new FileInfo(path) is { Exists: true } info ? (info.LastWriteTimeUtc, info.Length) : null;
 

@@ -162,6 +162,27 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("months of play", reopened.GetString("key"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_that_was_only_touched_or_written_again_as_it_was_is_still_written(bool rewritten)
+    {
+        device.Store("key", "months of play");
+        using var settings = Open();
+        settings.SetString("key", "more play");
+        Assert.True(settings.Flush());
+
+        // As a backup or a synchronising tool may do.
+        byte[] held = File.ReadAllBytes(device.SettingsFile);
+        if (rewritten)
+            File.WriteAllBytes(device.SettingsFile, held);
+        File.SetLastWriteTimeUtc(device.SettingsFile, DateTime.UtcNow.AddHours(-3));
+
+        settings.SetString("key", "still more play");
+        Assert.True(settings.Flush());
+        Assert.Equal("still more play", device.Stored("key"));
+    }
+
     public enum Unreadable { FolderAtTheFile, FolderAtThePreviousFile, DamagedFileAndFolderAtThePreviousFile }
 
     [Theory]
