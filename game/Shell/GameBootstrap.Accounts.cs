@@ -99,6 +99,9 @@ public sealed partial class GameBootstrap
         Settings.Flush();
     }
 
+    /// <summary>An answer of 401 means an ended sign-in, under which nothing was stored, even where it also says ok.</summary>
+    static bool Stored(AccountReply reply) => reply.ok && !reply.Expired;
+
     static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     void CloseLogin(LoginScreen login)
@@ -119,7 +122,7 @@ public sealed partial class GameBootstrap
         StartRoutine(AccountClient.Call(App, AccountClient.Save, fields, reply =>
         {
             uploading = false;
-            if (reply.ok && !erased)
+            if (Stored(reply) && !erased)
                 Acknowledged(slot, fields["data"]);
 
             // A log-out or deletion that overtook this upload ended the token itself; its own answer tells what happened.
@@ -145,7 +148,7 @@ public sealed partial class GameBootstrap
         string slot = CurrentKey;
         yield return AccountClient.Call(App, AccountClient.Logout, fields, reply =>
         {
-            if (reply.ok)
+            if (Stored(reply))
                 Acknowledged(slot, fields["data"]);
             else if (!reply.Expired)
                 pendingNotice = "서버에 연결하지 못해 이 기기에만 저장한 채 로그아웃했어요.";

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Tovalen.Game.Tests.AccountSteps;
 
 namespace Tovalen.Game.Tests;
@@ -6,7 +7,7 @@ namespace Tovalen.Game.Tests;
 public sealed class SignedInTests : IDisposable
 {
     const string Slot = "save_v1_acct_7", Token = "the-token";
-    const int Tickets = 4321;
+    const int Tickets = 4321, Stale = 12;
 
     readonly ScriptedServer server = new();
     readonly Device device = new();
@@ -112,6 +113,31 @@ public sealed class SignedInTests : IDisposable
         Assert.Equal([("action", "logout"), ("token", Token), ("data", device.Stored(Slot)!)], logOut.Form);
         Assert.Equal(Tickets, device.Saved(Slot)!.Tickets);
         device.AssertSignedOut();
+    }
+
+    [Theory]
+    [InlineData(false, 200, Stale)]
+    // An expired sign-in stored nothing, however the server words it; the copy here keeps its play.
+    [InlineData(false, 401, Tickets)]
+    [InlineData(true, 401, Tickets)]
+    public void Only_a_copy_that_the_server_stored_gives_way_to_the_servers_at_the_next_sign_in(bool upload, int status, int tickets)
+    {
+        game.Player.Tickets = Tickets;
+        if (upload)
+            game.Blink();
+        else
+            game.Choose("로그아웃");
+        server.Take().Answer("""{"ok":true,"error":"로그인이 만료됐어요."}""", status);
+        game.AwaitLogin();
+
+        // The server's copy is older by its stamp than the one left here.
+        string older = SaveDocument.Write(new PlayerData { Tickets = Stale, LastSeenTicks = 1 });
+        game.Fill("토발렌");
+        game.Click("로그인");
+        server.Take().Answer(JsonSerializer.Serialize(new { ok = true, id = "7", nick = "토발렌", token = "t2", data = older }));
+        game.AwaitVerdict();
+
+        Assert.Equal(tickets, game.Player.Tickets);
     }
 
     [Fact]
