@@ -76,10 +76,10 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
             return Refusal.WrongCredentials;
         attempt.Succeeded();
 
-        // A device that has its mark keeps it; any other gets one.
+        // A device that has its mark keeps it, as the newest; any other gets one.
         var token = Secret.Create();
         var newMark = marked ? null : Secret.Create();
-        var markAdded = newMark is null ? Task.FromResult(false) : store.AddMark(account.Id, newMark);
+        var markAdded = store.AddMark(account.Id, newMark ?? sentMark!);
         var save = await store.SignIn(account.Id, token);
         await markAdded;
         return save is not null ? SignedIn(account, token) with { Data = save, Mark = newMark?.Text } : Refusal.WrongCredentials;

@@ -74,9 +74,12 @@ sealed class AccountStore
         await database.Run("UPDATE accounts SET token_hash = $token WHERE id = $id RETURNING save", ("$token", token.Hash), ("$id", id))
             is [string save] ? save : null;
 
-    /// <summary>Gives a device a mark for the account; nothing when the account is gone.</summary>
+    /// <summary>
+    /// Gives a device a mark for the account, or makes a mark it brought the newest again, so that the marks that go are
+    /// those of devices that no longer sign in; nothing when the account is gone.
+    /// </summary>
     public Task<bool> AddMark(string id, Secret mark) => Change(
-        "INSERT INTO device_marks (hash, account) SELECT $mark, id FROM accounts WHERE id = $id",
+        "REPLACE INTO device_marks (hash, account) SELECT $mark, id FROM accounts WHERE id = $id",
         ("$mark", mark.Hash), ("$id", id));
 
     /// <summary>Whether the mark was given to the account of this nickname.</summary>

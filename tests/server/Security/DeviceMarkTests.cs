@@ -85,6 +85,20 @@ public sealed class DeviceMarkTests : ServerTest, IDisposable
         Assert.All(marks, mark => Assert.DoesNotContain(mark, written, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_mark_in_use_is_kept_however_many_devices_sign_in_after_it_was_given()
+    {
+        var made = await server.From(Home).Register("owner", Password);
+        // A device without a keyring is given a fresh mark at every start; sixteen are kept.
+        for (int i = 1; i < 16; i++)
+            AssertOk(await server.LogIn("owner", Password));
+        AssertOk(await SignIn(Home, "owner", Password, made.Mark));
+        AssertOk(await server.LogIn("owner", Password));
+
+        await HoldTheCeiling("owner");
+        AssertOk(await SignIn(Home, "owner", Password, made.Mark));
+    }
+
     public void Dispose() => server.Dispose();
 
     /// <summary>The account of each mark in the database.</summary>
