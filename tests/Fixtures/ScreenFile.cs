@@ -37,3 +37,31 @@ sealed class ScreenFile : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
+
+/// <summary>A virtual display whose screen a test reads, made whole or not at all.</summary>
+sealed class WatchedDesktop : IDisposable
+{
+    public WatchedDesktop()
+    {
+        // Nothing disposes of what could not be made.
+        try
+        {
+            Desktop = new VirtualDesktop(Screen.ServerArguments);
+        }
+        catch
+        {
+            Screen.Dispose();
+            throw;
+        }
+    }
+
+    public ScreenFile Screen { get; } = new();
+
+    public VirtualDesktop Desktop { get; }
+
+    public void Dispose()
+    {
+        Desktop.Dispose();
+        Screen.Dispose();
+    }
+}

@@ -5,6 +5,8 @@ using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.Data.Sqlite;
+using Tovalen.Server;
 
 namespace Tovalen.Testing;
 
@@ -111,6 +113,18 @@ public sealed class ServerProcess : IDisposable
             [new("action", action), .. fields.Select(field => new KeyValuePair<string?, string?>(field.Name, field.Value))]);
         using var response = await http.PostAsync(Url, form);
         return await ServerReply.Read(response);
+    }
+
+    /// <summary>The first column of each row that a query of the server's database gives, as text.</summary>
+    public List<string> Texts(string query)
+    {
+        using var database = Database.Connect($"Data Source={DatabasePath}");
+        using var command = new SqliteCommand(query, database);
+        using var reader = command.ExecuteReader();
+        List<string> texts = [];
+        while (reader.Read())
+            texts.Add(reader.GetString(0));
+        return texts;
     }
 
     public void Dispose()

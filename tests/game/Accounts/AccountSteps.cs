@@ -79,4 +79,26 @@ static class AccountSteps
             Assert.Equal("", device.Credentials.Get(GameBootstrap.TokenKey));
         }
     }
+
+    extension(RunningGame game)
+    {
+        /// <summary>Types the password, then the nickname, into the real window's login screen, and presses a button.</summary>
+        public void Enter(string nick, string button)
+        {
+            game.Click(PlaceOf("비밀번호"));
+            game.Type(Password);
+            game.Press("Tab");
+            game.Type(nick);
+            game.Click(PlaceOf(button));
+        }
+    }
+
+    /// <summary>Where the login screen has a text, or a field the hint that starts with it, in the real window.</summary>
+    static Vector2 PlaceOf(string text)
+    {
+        using var blank = new Device();
+        using var screen = new TestGame(blank);
+        screen.Resize(RunningGame.Width, RunningGame.Height);
+        return screen.VisibleLabels.Single(label => label.Text == text || label.Text.StartsWith(text + " (")).ScreenCenter;
+    }
 }

@@ -2,8 +2,6 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
-using Tovalen.Server;
 using static Tovalen.Game.Tests.AccountSteps;
 
 namespace Tovalen.Game.Tests;
@@ -30,7 +28,7 @@ public sealed partial class KeyringMarkTests : IDisposable
         device.AccountUrl = server.Url.ToString();
         using (var first = desktop.Start(device, keyring.Bus))
         {
-            Enter(first, "계정 만들기");
+            first.Enter(Nick, "계정 만들기");
             Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is made");
             first.Quit();
         }
@@ -46,13 +44,13 @@ public sealed partial class KeyringMarkTests : IDisposable
             second.Minimise();
             second.Activate();
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the upload finds the sign-in ended");
-            Enter(second, "로그인");
+            second.Enter(Nick, "로그인");
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == GameBootstrap.ModeUser, "the owner is let in");
             second.Quit();
             Assert.Empty(second.Errors);
         }
 
-        var marks = MarkHashes(server);
+        var marks = server.Texts("SELECT hex(hash) FROM device_marks").ToHashSet();
         Assert.Equal(2, marks.Count);
         Assert.All(Directory.GetFiles(device.Folder, "*", SearchOption.AllDirectories), file =>
             Assert.DoesNotContain(Secrets().Matches(File.ReadAllText(file, Encoding.Latin1)), found =>
@@ -68,7 +66,7 @@ public sealed partial class KeyringMarkTests : IDisposable
         keyring.Stall();
         using var game = desktop.Start(device, keyring.Bus);
 
-        Enter(game, "로그인");
+        game.Enter(Nick, "로그인");
         var login = server.Take();
         Assert.Equal([("action", "login"), ("nick", Nick), ("password", Password)], login.Form);
         login.Answer($$"""{"ok":true,"id":"8","nick":"{{Nick}}","token":"a-token","mark":"a-mark"}""");
@@ -76,35 +74,6 @@ public sealed partial class KeyringMarkTests : IDisposable
         game.Quit();
 
         Assert.Empty(game.Errors);
-    }
-
-    /// <summary>Where the login screen has a text, in the real window.</summary>
-    static Vector2 PlaceOf(string text)
-    {
-        using var blank = new Device();
-        using var screen = new TestGame(blank);
-        screen.Resize(RunningGame.Width, RunningGame.Height);
-        return screen.VisibleLabels.Single(label => label.Text == text || label.Text.StartsWith(text + " (")).ScreenCenter;
-    }
-
-    static void Enter(RunningGame game, string button)
-    {
-        game.Click(PlaceOf("비밀번호"));
-        game.Type(Password);
-        game.Press("Tab");
-        game.Type(Nick);
-        game.Click(PlaceOf(button));
-    }
-
-    static HashSet<string> MarkHashes(ServerProcess server)
-    {
-        using var database = Database.Connect($"Data Source={server.DatabasePath}");
-        using var query = new SqliteCommand("SELECT hex(hash) FROM device_marks", database);
-        using var reader = query.ExecuteReader();
-        HashSet<string> hashes = [];
-        while (reader.Read())
-            hashes.Add(reader.GetString(0));
-        return hashes;
     }
 
     /// <summary>Anything that could be a mark or a token.</summary>

@@ -29,7 +29,7 @@ public sealed class RealSignInTests : IDisposable
 
         // The nickname is still free only if the first attempt never reached the server.
         using var game = desktop.Start(device, ("SSL_CERT_FILE", server.CertificatePath));
-        Register(game);
+        game.Enter(Nick, "계정 만들기");
         Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is made");
         game.Quit();
 
@@ -101,30 +101,12 @@ public sealed class RealSignInTests : IDisposable
         Assert.Equal(GameBootstrap.ModeUser, device.Stored(GameBootstrap.ModeKey));
     }
 
-    /// <summary>Where the login screen has a text, in the real window.</summary>
-    static Vector2 PlaceOf(string text)
-    {
-        using var blank = new Device();
-        using var screen = new TestGame(blank);
-        screen.Resize(RunningGame.Width, RunningGame.Height);
-        return screen.VisibleLabels.Single(label => label.Text.StartsWith(text)).ScreenCenter;
-    }
-
-    static void Register(RunningGame game)
-    {
-        game.Click(PlaceOf("비밀번호"));
-        game.Type(Password);
-        game.Press("Tab");
-        game.Type(Nick);
-        game.Click(PlaceOf("계정 만들기"));
-    }
-
     /// <summary>Gives what the game logged.</summary>
     string[] SignUpAndQuit(ScriptedServer server, (string, string?) bus)
     {
         device.AccountUrl = server.Url;
         using var game = desktop.Start(device, bus);
-        Register(game);
+        game.Enter(Nick, "계정 만들기");
         var request = server.Take();
         Assert.Equal([("action", "register"), ("nick", Nick), ("password", Password)], request.Form);
         request.Answer($$"""{"ok":true,"id":"7","nick":"{{Nick}}","token":"{{Token}}"}""");

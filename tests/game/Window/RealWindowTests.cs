@@ -4,29 +4,21 @@ namespace Tovalen.Game.Tests;
 
 public sealed class RealWindowTests : IDisposable
 {
-    readonly ScreenFile screen = new();
-    readonly VirtualDesktop desktop;
+    // Made first, so that the device is not left behind when the display cannot start.
+    readonly WatchedDesktop watched = new();
     readonly Device device = Device.OfGuest();
+    readonly ScreenFile screen;
+    readonly VirtualDesktop desktop;
 
     public RealWindowTests()
     {
-        // Nothing disposes of a test that could not be made.
-        try
-        {
-            desktop = new VirtualDesktop(screen.ServerArguments);
-        }
-        catch
-        {
-            screen.Dispose();
-            device.Dispose();
-            throw;
-        }
+        screen = watched.Screen;
+        desktop = watched.Desktop;
     }
 
     public void Dispose()
     {
-        desktop.Dispose();
-        screen.Dispose();
+        watched.Dispose();
         device.Dispose();
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tovalen.Game.Tests;
 
 /// <summary>
@@ -11,29 +9,21 @@ public sealed class RefusedStartTests : IDisposable
     const string AlreadyRunning = "토발렌 키우기가 이미 실행 중이에요.";
     const int AlreadyRunningCode = 2, CannotReadCode = 3;
 
-    readonly ScreenFile screen = new();
-    readonly VirtualDesktop desktop;
+    // Made first, so that the device is not left behind when the display cannot start.
+    readonly WatchedDesktop watched = new();
     readonly Device device = Device.OfGuest(PreparedPlayers.MidGame());
+    readonly ScreenFile screen;
+    readonly VirtualDesktop desktop;
 
     public RefusedStartTests()
     {
-        // Nothing disposes of a test that could not be made.
-        try
-        {
-            desktop = new VirtualDesktop(screen.ServerArguments);
-        }
-        catch
-        {
-            screen.Dispose();
-            device.Dispose();
-            throw;
-        }
+        screen = watched.Screen;
+        desktop = watched.Desktop;
     }
 
     public void Dispose()
     {
-        desktop.Dispose();
-        screen.Dispose();
+        watched.Dispose();
         device.Dispose();
     }
 
@@ -204,33 +194,19 @@ public sealed class RefusedStartTests : IDisposable
     }
 
     /// <summary>Presses Return on its window until it has gone: a busy window manager can lose a press.</summary>
-    void Close(ChildProcess game)
+    void Close(ChildProcess game) => Wait.Repeating(() =>
     {
-        var since = Stopwatch.StartNew();
-        bool first = true;
-        Wait.Until(() =>
+        try
         {
-            if (game.Exited)
-                return true;
-            if (first || since.Elapsed >= TimeSpan.FromSeconds(2))
-            {
-                first = false;
-                since.Restart();
-                try
-                {
-                    if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
-                        desktop.Tool("windowactivate", "--sync", window);
-                    desktop.Tool("key", "Return");
-                }
-                catch (Exception) when (game.Exited)
-                {
-                    // The window went between the search and the key.
-                }
-            }
-
-            return false;
-        }, "the message is closed");
-    }
+            if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
+                desktop.Tool("windowactivate", "--sync", window);
+            desktop.Tool("key", "Return");
+        }
+        catch (Exception) when (game.Exited)
+        {
+            // The window went between the search and the key.
+        }
+    }, () => game.Exited, "the message is closed");
 
     /// <summary>Every entry of the data folder with what it holds, as it is now.</summary>
     SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)

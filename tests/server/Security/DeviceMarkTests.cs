@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Tovalen.Server.Tests;
 
@@ -102,16 +101,7 @@ public sealed class DeviceMarkTests : ServerTest, IDisposable
     public void Dispose() => server.Dispose();
 
     /// <summary>The account of each mark in the database.</summary>
-    List<string> Marks()
-    {
-        using var database = Database.Connect($"Data Source={server.DatabasePath}");
-        using var query = new SqliteCommand("SELECT account FROM device_marks", database);
-        using var reader = query.ExecuteReader();
-        List<string> accounts = [];
-        while (reader.Read())
-            accounts.Add(reader.GetString(0));
-        return accounts;
-    }
+    List<string> Marks() => server.Texts("SELECT account FROM device_marks");
 
     /// <summary>Strangers guess from many addresses, as many times as the nickname allows.</summary>
     async Task HoldTheCeiling(string nick)
