@@ -24,6 +24,7 @@ public sealed class RefusedStartTests : IDisposable
     public void Dispose()
     {
         watched.Dispose();
+        Stranger.Restore(device.Folder);
         device.Dispose();
     }
 
@@ -68,11 +69,11 @@ public sealed class RefusedStartTests : IDisposable
     [Fact]
     public void A_folder_that_its_user_may_not_read_stops_the_start_and_the_game_plays_on_once_it_can()
     {
-        Run("chown", "-R", "nobody:nogroup", device.Folder);
-        Run("chmod", "000", device.Folder);
+        Stranger.Own(device.Folder);
+        Stranger.Mode(device.Folder, "000");
         var before = Snapshot();
 
-        using (var refused = AsNobody())
+        using (var refused = Stranger.Start(desktop, device))
         {
             Assert.True(SizeOf(WindowOf(refused)).Height < RunningGame.Height / 2, "The game started.");
             Close(refused);
@@ -81,8 +82,8 @@ public sealed class RefusedStartTests : IDisposable
         }
 
         Assert.Equal(before, Snapshot());
-        Run("chmod", "700", device.Folder);
-        using var game = AsNobody();
+        Stranger.Mode(device.Folder, "700");
+        using var game = Stranger.Start(desktop, device);
         Assert.Equal(RunningGame.Height, SizeOf(WindowOf(game)).Height);
         long quit = DateTime.UtcNow.Ticks;
         game.Signal("TERM");
@@ -101,12 +102,12 @@ public sealed class RefusedStartTests : IDisposable
     {
         if (!lockFile)
             File.Delete(Path.Combine(device.Folder, "lock"));
-        Run("chmod", "755", device.Folder);
+        Stranger.MayOnlyRead(device.Folder);
         var before = Snapshot();
 
-        using var first = AsNobody();
+        using var first = Stranger.Start(desktop, device);
         Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
-        using (var second = AsNobody())
+        using (var second = Stranger.Start(desktop, device))
         {
             Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
             Close(second);
@@ -173,12 +174,6 @@ public sealed class RefusedStartTests : IDisposable
         Assert.Equal(before, Snapshot().Where(entry => !entry.Key.EndsWith(".tmp")));
     }
 
-    /// <summary>The real executable as a user who owns nothing here, and whom permissions stop.</summary>
-    ChildProcess AsNobody() => new(
-        "setpriv",
-        ["--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "--default-signal", "dotnet", typeof(GameBootstrap).Assembly.Location],
-        RunningGame.Surroundings(desktop, device));
-
     string WindowOf(ChildProcess game)
     {
         string window = "";
@@ -193,14 +188,16 @@ public sealed class RefusedStartTests : IDisposable
         return (int.Parse(size["WIDTH"]), int.Parse(size["HEIGHT"]));
     }
 
-    /// <summary>Presses Return on its window until it has gone: a busy window manager can lose a press.</summary>
+    /// <summary>
+    /// Presses Return on its window until it has gone: a busy window manager can lose a press. The key is sent to that window
+    /// alone, since the keyboard's focus passes to another as soon as it has gone.
+    /// </summary>
     void Close(ChildProcess game) => Wait.Repeating(() =>
     {
         try
         {
             if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
-                desktop.Tool("windowactivate", "--sync", window);
-            desktop.Tool("key", "Return");
+                desktop.Tool("key", "--window", window, "Return");
         }
         catch (Exception) when (game.Exited)
         {
@@ -211,10 +208,4 @@ public sealed class RefusedStartTests : IDisposable
     /// <summary>Every entry of the data folder with what it holds, as it is now.</summary>
     SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
         .ToDictionary(path => path, path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
-
-    static void Run(string program, params string[] arguments)
-    {
-        using var run = new ChildProcess(program, arguments);
-        Assert.Equal(0, run.WaitForExit());
-    }
 }
