@@ -69,9 +69,10 @@ public sealed class RefusedStartTests : IDisposable
     [Fact]
     public void A_folder_that_its_user_may_not_read_stops_the_start_and_the_game_plays_on_once_it_can()
     {
+        // Looked at while it may be read, since the user who runs the tests may be the one whom it stops.
         Stranger.Own(device.Folder);
-        Stranger.Mode(device.Folder, "000");
         var before = Snapshot();
+        Stranger.Mode(device.Folder, "000");
 
         using (var refused = Stranger.Start(desktop, device))
         {
@@ -81,8 +82,8 @@ public sealed class RefusedStartTests : IDisposable
             Assert.Contains(refused.Errors, line => line.Contains("cannot be read"));
         }
 
-        Assert.Equal(before, Snapshot());
         Stranger.Mode(device.Folder, "700");
+        Assert.Equal(before, Snapshot());
         using var game = Stranger.Start(desktop, device);
         Assert.Equal(RunningGame.Height, SizeOf(WindowOf(game)).Height);
         long quit = DateTime.UtcNow.Ticks;
