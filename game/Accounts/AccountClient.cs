@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Net;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Tovalen.Game;
@@ -22,6 +23,12 @@ public static class AccountClient
     /// <summary>The server's address as the build set it; <see cref="UrlVariable"/> overrides it.</summary>
     public static string Url =>
         typeof(AccountClient).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "AccountUrl").Value!;
+
+    /// <summary>
+    /// The read of each store that has not answered yet. A store that waits for the player keeps its reader waiting, and a
+    /// read for every press of the button would pile them up.
+    /// </summary>
+    static readonly ConditionalWeakTable<Credentials, Task<string>> markReads = [];
 
     /// <summary>Each request as it goes out, for a test that must know when its answer has been read off the game's thread.</summary>
     internal static event Action<App, Task>? Sent;
@@ -58,8 +65,12 @@ public static class AccountClient
         bool signsIn = reply.ok && action is Login or Register;
         if (signsIn && (string.IsNullOrEmpty(reply.id) || string.IsNullOrEmpty(reply.token)))
             reply = Unreachable;
-        else if (signsIn)
-            DeviceMark.Keep(app.Credentials, nick, reply.mark);
+        else if (signsIn && DeviceMark.Keep(app.Credentials, nick, reply.mark))
+        {
+            // What was kept is known without the store, so the next sign-in need not wait for a read that is waiting.
+            lock (markReads)
+                markReads.Remove(app.Credentials);
+        }
         done(reply);
     }
 
@@ -68,11 +79,25 @@ public static class AccountClient
     {
         try
         {
-            return await Task.Run(() => DeviceMark.For(credentials, nick)).WaitAsync(MarkPatience) is { } mark ? [new("mark", mark)] : [];
+            return DeviceMark.For(await MarkRead(credentials).WaitAsync(MarkPatience), nick) is { } mark ? [new("mark", mark)] : [];
         }
         catch (TimeoutException)
         {
             return [];
+        }
+    }
+
+    /// <summary>The read that is still waiting for the store, or else a new one.</summary>
+    static Task<string> MarkRead(Credentials credentials)
+    {
+        lock (markReads)
+        {
+            if (!markReads.TryGetValue(credentials, out var read) || read.IsCompleted)
+            {
+                read = Task.Run(() => DeviceMark.Read(credentials));
+                markReads.AddOrUpdate(credentials, read);
+            }
+            return read;
         }
     }
 

@@ -22,6 +22,9 @@ public sealed class AccountReply
     /// <summary>The device's mark for the account, after a login or register that came without one; absent from older servers.</summary>
     public string? mark { get; init; }
 
+    /// <summary>How many saves the account has stored, after a login, save or logout; absent from older servers.</summary>
+    public long? saveCount { get; init; }
+
     /// <summary>The sign-in is no longer valid. Told by the HTTP status alone.</summary>
     [JsonIgnore]
     public bool Expired { get; set; }

@@ -12,16 +12,22 @@ static class DeviceMark
     // Far beyond a real mark, which is 43 characters.
     const int LongestMark = 200;
 
-    /// <summary>The mark for this nickname, or null.</summary>
-    public static string? For(Credentials credentials, string nick) =>
-        credentials.Get(Key, quietly: true).Split(' ') is [var markedNick, var mark]
-        && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase) ? mark : null;
+    /// <summary>What the store holds, which may take as long as the player takes to unlock it.</summary>
+    public static string Read(Credentials credentials) => credentials.Get(Key, quietly: true);
+
+    /// <summary>The mark for this nickname in what <see cref="Read"/> gave, or null.</summary>
+    public static string? For(string kept, string nick) =>
+        kept.Split(' ') is [var markedNick, var mark] && string.Equals(markedNick, nick, StringComparison.OrdinalIgnoreCase) ? mark : null;
 
     /// <summary>Keeps what the server gave, unless it is no mark that could be kept and sent back as it came.</summary>
-    public static void Keep(Credentials credentials, string nick, string? mark)
+    /// <returns>Whether it was kept.</returns>
+    public static bool Keep(Credentials credentials, string nick, string? mark)
     {
-        if (mark is { Length: > 0 and <= LongestMark } && mark.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
-            && Account.CheckNick(nick) == null)
-            credentials.Set(Key, nick + " " + mark);
+        if (mark is not { Length: > 0 and <= LongestMark } || !mark.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            || Account.CheckNick(nick) != null)
+            return false;
+
+        credentials.Set(Key, nick + " " + mark);
+        return true;
     }
 }

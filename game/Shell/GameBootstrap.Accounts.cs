@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,6 +10,9 @@ public sealed partial class GameBootstrap
 {
     /// <summary>Follows an account slot's key: the digest of the slot's text as the server last acknowledged it.</summary>
     public const string AcknowledgedSuffix = "_acknowledged";
+
+    /// <summary>Follows an account slot's key: the server's count of saves when it last acknowledged the slot.</summary>
+    public const string CountSuffix = "_acknowledged_count";
 
     /// <summary>Whether the answer to an upload is still awaited.</summary>
     internal bool Uploading => uploading;
@@ -51,7 +55,7 @@ public sealed partial class GameBootstrap
         if (created)
             TakeOverGuestSave();
         else if (!string.IsNullOrEmpty(reply.data))
-            AdoptUnlessOlder(reply.data);
+            AdoptUnlessOlder(reply.data, reply.saveCount);
 
         // A token that is stored beside another account's id would upload that account's save over this one's.
         App.Credentials.Delete(TokenKey);
@@ -76,27 +80,59 @@ public sealed partial class GameBootstrap
 
     /// <summary>
     /// A copy on the device that the server has acknowledged holds nothing that the server's lacks, so only a copy with
-    /// play the server never got is weighed by its stamp, which a device's clock can put far ahead.
+    /// play the server never got is weighed by its stamp, which a device's clock can put far ahead. A server that counts
+    /// fewer saves than it had when it acknowledged this device's copy went back, as to a backup: the device keeps its
+    /// copy and sends it at once.
     /// </summary>
-    void AdoptUnlessOlder(string serverSave)
+    void AdoptUnlessOlder(string serverSave, long? serverCount)
     {
-        bool acknowledged = Settings.GetString(CurrentKey + AcknowledgedSuffix) == Digest(Settings.GetString(CurrentKey));
-        long localTicks = acknowledged ? 0 : LoadFrom(CurrentKey).LastSeenTicks;
-        if (Parse(App, serverSave) is { } remote && (acknowledged || Account.UseServerSave(localTicks, remote.LastSeenTicks)))
+        string slot = CurrentKey;
+        bool acknowledged = Settings.GetString(slot + AcknowledgedSuffix) == Digest(Settings.GetString(slot));
+        bool wentBack = serverCount < AcknowledgedCount(slot);
+        var local = acknowledged && !wentBack ? null : TryLoadFrom(slot);
+
+        // Kept only when it can be read: a fresh game would go up over the server's copy.
+        if (wentBack && local != null && Settings.GetString(slot) != "")
         {
-            Settings.SetString(CurrentKey, serverSave);
-            Settings.SetString(CurrentKey + AcknowledgedSuffix, Digest(serverSave));
+            Upload();
+            return;
+        }
+
+        if (Parse(App, serverSave) is { } remote
+            && (acknowledged || Account.UseServerSave((local ?? new PlayerData()).LastSeenTicks, remote.LastSeenTicks)))
+        {
+            Settings.SetString(slot, serverSave);
+            NoteAcknowledged(slot, serverSave, serverCount);
 
             // Whatever became of the device's copy, the game goes on from the server's.
             slotNotice = null;
         }
     }
 
+    /// <summary>
+    /// The server's count of saves when it last acknowledged the slot; null when it gave none. The same count again tells
+    /// nothing: the server may hold the acknowledged copy, or, after going back, one that a device brought up again over
+    /// the restored copy, and no count tells that from play built on the restored copy. So there the copies are weighed as
+    /// they are without a count.
+    /// </summary>
+    long? AcknowledgedCount(string slot) =>
+        Settings.GetString(slot + AcknowledgedSuffix) != "" && long.TryParse(Settings.GetString(slot + CountSuffix), out long count)
+            ? count : null;
+
     /// <summary>Notes that the server holds exactly this text of the slot.</summary>
-    void Acknowledged(string slot, string sent)
+    void Acknowledged(string slot, string sent, long? count)
     {
-        Settings.SetString(slot + AcknowledgedSuffix, Digest(sent));
+        NoteAcknowledged(slot, sent, count);
         Settings.Flush();
+    }
+
+    void NoteAcknowledged(string slot, string text, long? count)
+    {
+        Settings.SetString(slot + AcknowledgedSuffix, Digest(text));
+        if (count is { } saves)
+            Settings.SetString(slot + CountSuffix, saves.ToString(CultureInfo.InvariantCulture));
+        else
+            Settings.Delete(slot + CountSuffix);
     }
 
     /// <summary>An answer of 401 means an ended sign-in, under which nothing was stored, even where it also says ok.</summary>
@@ -123,7 +159,7 @@ public sealed partial class GameBootstrap
         {
             uploading = false;
             if (Stored(reply) && !erased)
-                Acknowledged(slot, fields["data"]);
+                Acknowledged(slot, fields["data"], reply.saveCount);
 
             // A log-out or deletion that overtook this upload ended the token itself; its own answer tells what happened.
             if (reply.Expired && !leaving)
@@ -149,7 +185,7 @@ public sealed partial class GameBootstrap
         yield return AccountClient.Call(App, AccountClient.Logout, fields, reply =>
         {
             if (Stored(reply))
-                Acknowledged(slot, fields["data"]);
+                Acknowledged(slot, fields["data"], reply.saveCount);
             else if (!reply.Expired)
                 pendingNotice = "서버에 연결하지 못해 이 기기에만 저장한 채 로그아웃했어요.";
             Restart();
@@ -173,6 +209,7 @@ public sealed partial class GameBootstrap
             {
                 Settings.Delete(CurrentKey);
                 Settings.Delete(CurrentKey + AcknowledgedSuffix);
+                Settings.Delete(CurrentKey + CountSuffix);
                 App.Credentials.Delete(DeviceMark.Key);
                 SignOut("계정을 삭제했어요.");
             }

@@ -82,7 +82,9 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         var markAdded = store.AddMark(account.Id, newMark ?? sentMark!);
         var save = await store.SignIn(account.Id, token);
         await markAdded;
-        return save is not null ? SignedIn(account, token) with { Data = save, Mark = newMark?.Text } : Refusal.WrongCredentials;
+        return save is not null
+            ? SignedIn(account, token) with { Data = save.Document, SaveCount = save.Count, Mark = newMark?.Text }
+            : Refusal.WrongCredentials;
     }
 
     public async Task<Reply> Save(string token, string data)
@@ -97,16 +99,18 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         using var turn = saves.AttemptAcquire(id);
         if (!turn.IsAcquired)
             return Refusal.TooManySaves;
-        return await store.Save(signIn, document) ? Reply.Done : Refusal.Expired;
+        return await store.Save(signIn, document) is { } count ? Reply.Done with { SaveCount = count } : Refusal.Expired;
     }
 
     /// <summary>Ends the token whatever the data, since the game forgets it whatever the answer.</summary>
     public async Task<Reply> LogOut(string token, string data)
     {
         string? document = AsDocument(data);
-        if (!await store.SaveAndSignOut(new Secret(token), document))
+        if (await store.SaveAndSignOut(new Secret(token), document) is not { } count)
             return Refusal.Expired;
-        return document is null && data.Length > 0 ? Refusal.UnreadableSave : Reply.Done;
+        if (document is null)
+            return data.Length > 0 ? Refusal.UnreadableSave : Reply.Done;
+        return Reply.Done with { SaveCount = count };
     }
 
     public async Task<Reply> Delete(string token) => await store.Delete(new Secret(token)) ? Reply.Done : Refusal.Expired;

@@ -8,6 +8,9 @@ sealed record Reply(bool Ok, string? Error = null, string? Id = null, string? Ni
     /// <summary>The device's mark for this account, given at a sign-in that came without one.</summary>
     public string? Mark { get; init; }
 
+    /// <summary>How many saves the account has stored, with every answer that stores or carries one.</summary>
+    public long? SaveCount { get; init; }
+
     public static readonly Reply Done = new(Ok: true);
 
     [JsonIgnore]

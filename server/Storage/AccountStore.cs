@@ -2,6 +2,9 @@ namespace Tovalen.Server;
 
 sealed record StoredAccount(string Id, string Nick, string PasswordHash);
 
+/// <summary>An account's save, and how many saves it has stored: a device that saw a higher count sees the server went back.</summary>
+sealed record StoredSave(string Document, long Count);
+
 /// <summary>
 /// The accounts table, and the marks of the devices that signed in to them. Each operation is one statement, so a token
 /// cannot end between its check and its use.
@@ -18,9 +21,13 @@ sealed class AccountStore
             nick          TEXT NOT NULL UNIQUE COLLATE NOCASE,
             password_hash TEXT NOT NULL,
             token_hash    BLOB UNIQUE,
-            save          TEXT NOT NULL DEFAULT ''
+            save          TEXT NOT NULL DEFAULT '',
+            save_count    INTEGER NOT NULL DEFAULT 0
         ) STRICT
         """;
+
+    // Accounts of a database from before the count start at none, which devices that kept no count weigh as they did.
+    const string CountColumn = "ALTER TABLE accounts ADD COLUMN save_count INTEGER NOT NULL DEFAULT 0";
 
     // Triggers, so that no statement of the store can leave a mark behind its account or beyond the newest.
     static readonly string[] MarkSchema =
@@ -52,6 +59,8 @@ sealed class AccountStore
     public static async Task<AccountStore> Open(Database database)
     {
         await database.Run(Schema);
+        if (await database.Run("SELECT 1 FROM pragma_table_info('accounts') WHERE name = 'save_count'") is null)
+            await database.Run(CountColumn);
         foreach (string statement in MarkSchema)
             await database.Run(statement);
         return new AccountStore(database);
@@ -70,9 +79,10 @@ sealed class AccountStore
             is [string id, string storedNick, string passwordHash] ? new StoredAccount(id, storedNick, passwordHash) : null;
 
     /// <summary>Replaces the live token and gives the last save made under the old one; null when the account is gone.</summary>
-    public async Task<string?> SignIn(string id, Secret token) =>
-        await database.Run("UPDATE accounts SET token_hash = $token WHERE id = $id RETURNING save", ("$token", token.Hash), ("$id", id))
-            is [string save] ? save : null;
+    public async Task<StoredSave?> SignIn(string id, Secret token) =>
+        await database.Run(
+            "UPDATE accounts SET token_hash = $token WHERE id = $id RETURNING save, save_count", ("$token", token.Hash), ("$id", id))
+            is [string save, long count] ? new StoredSave(save, count) : null;
 
     /// <summary>
     /// Gives a device a mark for the account, or makes a mark it brought the newest again, so that the marks that go are
@@ -91,15 +101,23 @@ sealed class AccountStore
     public async Task<string?> Owner(Secret token) =>
         await database.Run("SELECT id FROM accounts WHERE token_hash = $token", ("$token", token.Hash)) is [string id] ? id : null;
 
-    /// <summary>False when the token is not live. A null document keeps the stored one.</summary>
-    public Task<bool> Save(Secret token, string? document) => Change(
-        "UPDATE accounts SET save = coalesce($save, save) WHERE token_hash = $token",
-        ("$save", document), ("$token", token.Hash));
+    /// <summary>The account's count of saves with this one; null when the token is not live.</summary>
+    public async Task<long?> Save(Secret token, string document) =>
+        await database.Run(
+            "UPDATE accounts SET save = $save, save_count = save_count + 1 WHERE token_hash = $token RETURNING save_count",
+            ("$save", document), ("$token", token.Hash)) is [long count] ? count : null;
 
-    /// <inheritdoc cref="Save"/>
-    public Task<bool> SaveAndSignOut(Secret token, string? document) => Change(
-        "UPDATE accounts SET save = coalesce($save, save), token_hash = NULL WHERE token_hash = $token",
-        ("$save", document), ("$token", token.Hash));
+    /// <summary>
+    /// The account's count of saves, with this one when there is one; null when the token is not live. A null document keeps
+    /// the stored one.
+    /// </summary>
+    public async Task<long?> SaveAndSignOut(Secret token, string? document) =>
+        await database.Run(
+            """
+            UPDATE accounts SET save = coalesce($save, save), save_count = save_count + ($save IS NOT NULL), token_hash = NULL
+            WHERE token_hash = $token RETURNING save_count
+            """,
+            ("$save", document), ("$token", token.Hash)) is [long count] ? count : null;
 
     /// <summary>False when the token is not live.</summary>
     public Task<bool> Delete(Secret token) => Change("DELETE FROM accounts WHERE token_hash = $token", ("$token", token.Hash));

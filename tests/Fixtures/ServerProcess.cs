@@ -200,7 +200,8 @@ public sealed class ServerCaller(ServerProcess server, HttpClient http)
 
 /// <summary>An answer of the server with its HTTP status.</summary>
 public sealed record ServerReply(
-    HttpStatusCode Status, bool Ok, string? Error, string? Id, string? Nick, string? Token, string? Data, string? Mark = null)
+    HttpStatusCode Status, bool Ok, string? Error, string? Id, string? Nick, string? Token, string? Data, string? Mark = null,
+    long? SaveCount = null)
 {
     public static async Task<ServerReply> Read(HttpResponseMessage response) =>
         (await response.Content.ReadFromJsonAsync<ServerReply>())! with { Status = response.StatusCode };

@@ -91,6 +91,9 @@ static class AccountSteps
             game.Type(nick);
             game.Click(PlaceOf(button));
         }
+
+        /// <summary>Clicks a button of the real window's login screen.</summary>
+        public void ClickButton(string button) => game.Click(PlaceOf(button));
     }
 
     /// <summary>Where the login screen has a text, or a field the hint that starts with it, in the real window.</summary>

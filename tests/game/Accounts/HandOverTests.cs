@@ -98,6 +98,7 @@ public sealed class HandOverTests : IDisposable
         using var settings = new StoredSettings(fast.Folder, fast.Log.Add);
         Assert.NotEqual("", settings.GetString(slot + GameBootstrap.AcknowledgedSuffix));
         settings.Delete(slot + GameBootstrap.AcknowledgedSuffix);
+        settings.Delete(slot + GameBootstrap.CountSuffix);
         settings.Flush();
     }
 }

@@ -58,17 +58,28 @@ public sealed partial class KeyringMarkTests : IDisposable
     }
 
     [Fact]
-    public void A_keyring_that_waits_for_the_player_holds_up_a_login_only_for_a_moment()
+    public void A_keyring_that_waits_for_the_player_holds_up_each_login_only_for_a_moment_and_is_asked_once()
     {
         using var keyring = new PrivateKeyring();
         using var server = new ScriptedServer();
         device.AccountUrl = server.Url;
         keyring.Stall();
+        var keyringCalls = keyring.CountCalls();
         using var game = desktop.Start(device, keyring.Bus);
 
         game.Enter(Nick, "로그인");
+        for (int press = 1; press < 3; press++)
+        {
+            var refused = server.Take();
+            Assert.Equal([("action", "login"), ("nick", Nick), ("password", Password)], refused.Form);
+            refused.Answer("""{"ok":false,"error":"닉네임이나 비밀번호가 맞지 않아요."}""");
+            Wait.Repeating(() => game.ClickButton("로그인"), () => server.Waiting, "the login is sent again");
+        }
         var login = server.Take();
         Assert.Equal([("action", "login"), ("nick", Nick), ("password", Password)], login.Form);
+        Wait.Until(() => keyringCalls() > 0, "the keyring is asked");
+        Assert.Equal(1, keyringCalls());
+
         login.Answer($$"""{"ok":true,"id":"8","nick":"{{Nick}}","token":"a-token","mark":"a-mark"}""");
         Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
         game.Quit();

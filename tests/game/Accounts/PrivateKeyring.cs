@@ -5,6 +5,7 @@ sealed class PrivateKeyring : IDisposable
 {
     readonly string home = Directory.CreateTempSubdirectory("tovalen-keyring-").FullName;
     readonly ChildProcess bus, keyring;
+    readonly List<ChildProcess> monitors = [];
 
     public PrivateKeyring()
     {
@@ -25,8 +26,19 @@ sealed class PrivateKeyring : IDisposable
     /// <summary>From now on it answers nobody, as while it waits for the player to unlock it.</summary>
     public void Stall() => keyring.Signal("STOP");
 
+    /// <summary>Counts from now on the calls that reach the keyring, answered or not.</summary>
+    public Func<int> CountCalls()
+    {
+        var monitor = new ChildProcess("dbus-monitor", ["--address", Bus.Value!, "destination='org.freedesktop.secrets'"]);
+        monitors.Add(monitor);
+        // The monitor gives up its name once it listens.
+        Wait.Until(() => monitor.Output.Any(line => line.Contains("member=NameLost")), "the monitor listens");
+        return () => monitor.Output.Count(line => line.StartsWith("method call"));
+    }
+
     public void Dispose()
     {
+        monitors.ForEach(monitor => monitor.Dispose());
         keyring.Dispose();
         bus.Dispose();
         Directory.Delete(home, recursive: true);

@@ -14,10 +14,13 @@ sealed class ScriptedServer : IDisposable
 
     public string Url => $"http://{listener.LocalEndpoint}/tovalen-web/api/";
 
+    /// <summary>Whether a request has arrived that was not taken yet.</summary>
+    public bool Waiting => listener.Pending();
+
     /// <summary>Waits for the next request; no frame of the game runs meanwhile.</summary>
     public Request Take()
     {
-        Wait.Until(listener.Pending, "a request arrives");
+        Wait.Until(() => Waiting, "a request arrives");
         connections.Add(listener.AcceptTcpClient());
         return new Request(connections[^1]);
     }

@@ -7,7 +7,7 @@ namespace Tovalen.Game.Tests;
 public sealed class SignedInTests : IDisposable
 {
     const string Slot = "save_v1_acct_7", Token = "the-token";
-    const int Tickets = 4321, Stale = 12;
+    const int Tickets = 4321, PlayedOn = 4400, Stale = 12;
 
     readonly ScriptedServer server = new();
     readonly Device device = new();
@@ -138,6 +138,48 @@ public sealed class SignedInTests : IDisposable
         game.AwaitVerdict();
 
         Assert.Equal(tickets, game.Player.Tickets);
+    }
+
+    [Theory]
+    // A server that gives no count, or as many saves as it acknowledged or more: as before, the acknowledged copy gives way.
+    [InlineData(false, null, Stale)]
+    [InlineData(false, 5L, Stale)]
+    [InlineData(false, 6L, Stale)]
+    // Fewer: the server went back.
+    [InlineData(false, 4L, Tickets)]
+    // Play here that the server never got is weighed by its stamp against saves made since, and a server that went back has none.
+    [InlineData(true, 6L, Stale)]
+    [InlineData(true, 4L, PlayedOn)]
+    public void A_server_that_counts_fewer_saves_than_when_it_acknowledged_this_copy_went_back_and_gets_this_copy(
+        bool playsOn, long? count, int tickets)
+    {
+        game.Player.Tickets = Tickets;
+        game.Blink();
+        server.Take().Answer("""{"ok":true,"saveCount":5}""");
+        game.AwaitUpload();
+        if (playsOn)
+            game.Player.Tickets = PlayedOn;
+        game.App.Quit();
+        game.Dispose();
+        device.Credentials.Delete(GameBootstrap.TokenKey);
+
+        // Stamped later than anything here, as by a device whose clock is fast.
+        string servers = SaveDocument.Write(new PlayerData { Tickets = Stale, LastSeenTicks = device.Clock.GetUtcNow().AddHours(1).UtcTicks });
+        using var again = new TestGame(device);
+        again.Step();
+        again.Fill("토발렌");
+        again.Click("로그인");
+        server.Take().Answer(JsonSerializer.Serialize(new { ok = true, id = "7", nick = "토발렌", token = "t2", data = servers, saveCount = count }));
+        again.AwaitVerdict();
+
+        Assert.Equal(tickets, again.Player.Tickets);
+        if (tickets == Stale)
+        {
+            server.AssertNoRequest();
+            return;
+        }
+        var upload = server.Take();
+        Assert.Equal(("save", "t2", tickets), (upload.Form[0].Value, upload["token"], SaveDocument.Read(upload["data"]).Tickets));
     }
 
     [Fact]

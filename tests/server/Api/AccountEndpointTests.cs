@@ -74,7 +74,7 @@ public class AccountEndpointTests(SharedServer shared) : ServerTest, IClassFixtu
         var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
         Assert.Equal("https", secure.Url.Scheme);
         Assert.Equal(
-            ["ok True", "id String", "nick String", "token String", "data String", "mark String"],
+            ["ok True", "id String", "nick String", "token String", "data String", "mark String", "saveCount Number"],
             reply.Select(field => $"{field.Key} {field.Value!.GetValueKind()}"));
     }
 }
