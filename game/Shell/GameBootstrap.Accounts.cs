@@ -167,7 +167,17 @@ public sealed partial class GameBootstrap
         }));
     }
 
-    OrderedDictionary<string, string> SaveFields() => new() { ["token"] = accountToken!, ["data"] = Settings.GetString(CurrentKey) };
+    /// <summary>
+    /// Also the count that the server last acknowledged to this device, so that a server which went back counts on from
+    /// there: a device that acknowledged less then sees it as ahead, and takes the copy rather than putting its older one up.
+    /// </summary>
+    OrderedDictionary<string, string> SaveFields()
+    {
+        var fields = new OrderedDictionary<string, string> { ["token"] = accountToken!, ["data"] = Settings.GetString(CurrentKey) };
+        if (Settings.GetString(CurrentKey + CountSuffix) is { Length: > 0 } count)
+            fields["count"] = count;
+        return fields;
+    }
 
     IEnumerator LogOut()
     {

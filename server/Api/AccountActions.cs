@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Threading.RateLimiting;
 using Tovalen.Core;
@@ -7,6 +8,9 @@ namespace Tovalen.Server;
 /// <summary>The five things a player can ask of the server.</summary>
 sealed class AccountActions(AccountStore store, Passwords passwords, Limits limits, TimeProvider clock) : IDisposable
 {
+    // Past any account's saves in a lifetime, and far from where the database's integers overflow.
+    const long MostSaves = 1L << 50;
+
     // Counted whatever the outcome: a right password costs the cores as much as a wrong one.
     readonly PartitionedRateLimiter<string> passwordChecks = PartitionedRateLimiter.Create((string address) =>
         RateLimitPartition.GetSlidingWindowLimiter(address, _ => new SlidingWindowRateLimiterOptions
@@ -87,7 +91,8 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
             : Refusal.WrongCredentials;
     }
 
-    public async Task<Reply> Save(string token, string data)
+    /// <param name="seen">The count of saves that the server last gave the device, if it sent one.</param>
+    public async Task<Reply> Save(string token, string data, string seen)
     {
         var signIn = new Secret(token);
         if (await store.Owner(signIn) is not { } id)
@@ -99,14 +104,15 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         using var turn = saves.AttemptAcquire(id);
         if (!turn.IsAcquired)
             return Refusal.TooManySaves;
-        return await store.Save(signIn, document) is { } count ? Reply.Done with { SaveCount = count } : Refusal.Expired;
+        return await store.Save(signIn, document, Seen(seen)) is { } count ? Reply.Done with { SaveCount = count } : Refusal.Expired;
     }
 
     /// <summary>Ends the token whatever the data, since the game forgets it whatever the answer.</summary>
-    public async Task<Reply> LogOut(string token, string data)
+    /// <inheritdoc cref="Save" path="/param"/>
+    public async Task<Reply> LogOut(string token, string data, string seen)
     {
         string? document = AsDocument(data);
-        if (await store.SaveAndSignOut(new Secret(token), document) is not { } count)
+        if (await store.SaveAndSignOut(new Secret(token), document, Seen(seen)) is not { } count)
             return Refusal.Expired;
         if (document is null)
             return data.Length > 0 ? Refusal.UnreadableSave : Reply.Done;
@@ -127,6 +133,13 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         (Account.CheckNick(nick) ?? Account.CheckPassword(password)) is { } message ? Refusal.BrokenRule(message) : null;
 
     static Reply SignedIn(StoredAccount account, Secret token) => new(Ok: true, Id: account.Id, Nick: account.Nick, Token: token.Text);
+
+    /// <summary>
+    /// A count that a device sent, or 0 for none. Bounded, so that no device can run the account's count out; a real one
+    /// grows by one a save.
+    /// </summary>
+    static long Seen(string count) =>
+        long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out long seen) ? Math.Min(seen, MostSaves) : 0;
 
     /// <summary>The data itself when it is a JSON object, otherwise null.</summary>
     static string? AsDocument(string data)

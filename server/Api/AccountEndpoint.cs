@@ -55,8 +55,8 @@ sealed class AccountEndpoint(AccountActions actions, Limits limits, ILogger<Acco
         {
             "register" => actions.Register(Field("nick"), Field("password"), address),
             "login" => actions.LogIn(Field("nick"), Field("password"), Field("mark"), address),
-            "save" => actions.Save(Field("token"), Field("data")),
-            "logout" => actions.LogOut(Field("token"), Field("data")),
+            "save" => actions.Save(Field("token"), Field("data"), Field("count")),
+            "logout" => actions.LogOut(Field("token"), Field("data"), Field("count")),
             "delete" => actions.Delete(Field("token")),
             _ => Task.FromResult(Refusal.Malformed),
         };

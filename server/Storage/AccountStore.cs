@@ -101,23 +101,27 @@ sealed class AccountStore
     public async Task<string?> Owner(Secret token) =>
         await database.Run("SELECT id FROM accounts WHERE token_hash = $token", ("$token", token.Hash)) is [string id] ? id : null;
 
-    /// <summary>The account's count of saves with this one; null when the token is not live.</summary>
-    public async Task<long?> Save(Secret token, string document) =>
+    /// <summary>
+    /// The account's count of saves with this one; null when the token is not live. A server put back to a backup counts
+    /// on from the count that the device last saw, where that is higher, so that every device sees that it went on.
+    /// </summary>
+    public async Task<long?> Save(Secret token, string document, long seen) =>
         await database.Run(
-            "UPDATE accounts SET save = $save, save_count = save_count + 1 WHERE token_hash = $token RETURNING save_count",
-            ("$save", document), ("$token", token.Hash)) is [long count] ? count : null;
+            "UPDATE accounts SET save = $save, save_count = max(save_count, $seen) + 1 WHERE token_hash = $token RETURNING save_count",
+            ("$save", document), ("$seen", seen), ("$token", token.Hash)) is [long count] ? count : null;
 
     /// <summary>
     /// The account's count of saves, with this one when there is one; null when the token is not live. A null document keeps
     /// the stored one.
     /// </summary>
-    public async Task<long?> SaveAndSignOut(Secret token, string? document) =>
+    public async Task<long?> SaveAndSignOut(Secret token, string? document, long seen) =>
         await database.Run(
             """
-            UPDATE accounts SET save = coalesce($save, save), save_count = save_count + ($save IS NOT NULL), token_hash = NULL
+            UPDATE accounts SET save = coalesce($save, save),
+                save_count = CASE WHEN $save IS NULL THEN save_count ELSE max(save_count, $seen) + 1 END, token_hash = NULL
             WHERE token_hash = $token RETURNING save_count
             """,
-            ("$save", document), ("$token", token.Hash)) is [long count] ? count : null;
+            ("$save", document), ("$seen", seen), ("$token", token.Hash)) is [long count] ? count : null;
 
     /// <summary>False when the token is not live.</summary>
     public Task<bool> Delete(Secret token) => Change("DELETE FROM accounts WHERE token_hash = $token", ("$token", token.Hash));

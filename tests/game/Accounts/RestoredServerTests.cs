@@ -74,6 +74,46 @@ public sealed class RestoredServerTests : IDisposable
         Assert.Empty(device.Log.Concat(other.Log));
     }
 
+    [Fact]
+    public void After_a_backup_put_back_the_newest_copy_goes_up_first_and_a_device_with_an_older_one_takes_it()
+    {
+        using (var first = new TestGame(device))
+        {
+            first.Submit("계정 만들기", Nick);
+            Upload(first, FloorInBackup);
+            LogOut(first);
+        }
+        string backup = BackUp();
+
+        // This device's server saw several saves, and the other's saw more, on the play that came after.
+        using (var again = SignIn(device))
+        {
+            for (int floor = FloorInBackup + 1; floor <= FloorInBackup + 3; floor++)
+                Upload(again, floor);
+            LogOut(again);
+        }
+        using (var elsewhere = SignIn(other))
+        {
+            Assert.Equal(FloorInBackup + 3, elsewhere.Player.TowerBest);
+            elsewhere.Player.TowerBest = FloorSignedOut;
+            LogOut(elsewhere);
+        }
+        PutBack(backup);
+
+        using (var newestFirst = SignIn(other))
+        {
+            Assert.Equal(FloorSignedOut, newestFirst.Player.TowerBest);
+            newestFirst.AwaitUpload();
+            LogOut(newestFirst);
+        }
+        using var older = SignIn(device);
+        Assert.Equal(FloorSignedOut, older.Player.TowerBest);
+        older.Run(30, 0.5f);
+        older.AwaitUpload();
+        using var checking = SignIn(other);
+        Assert.Equal(FloorSignedOut, checking.Player.TowerBest);
+    }
+
     static TestGame SignIn(Device on)
     {
         var game = new TestGame(on);

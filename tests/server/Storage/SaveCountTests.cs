@@ -31,6 +31,24 @@ public class SaveCountTests(SharedServer shared) : ServerTest, IClassFixture<Sha
         Assert.Equal(3, (await server.LogIn(account.Nick!, Password)).SaveCount);
     }
 
+    /// <summary>A device's count from before a backup was put back lets the server count on from there, and nothing else moves it.</summary>
+    [Theory]
+    [InlineData("save", "40", 41)]
+    [InlineData("logout", "40", 41)]
+    [InlineData("save", "1", 3)]
+    [InlineData("save", "-5", 3)]
+    [InlineData("save", "abc", 3)]
+    [InlineData("save", "9223372036854775807", (1L << 50) + 1)]
+    public async Task A_count_that_a_device_brings_is_counted_on_from_when_it_is_higher(string action, string seen, long count)
+    {
+        var server = shared.Process;
+        var signedIn = await server.LogIn((await NewAccount(server)).Nick!, Password);
+        AssertOk(await server.Save(signedIn.Token, Document));
+        AssertOk(await server.Save(signedIn.Token, Document));
+
+        Assert.Equal(count, (await server.Post(action, ("token", signedIn.Token), ("data", Document), ("count", seen))).SaveCount);
+    }
+
     [Fact]
     public async Task A_database_from_before_the_count_opens_with_its_saves_and_counts_from_none()
     {
