@@ -89,6 +89,8 @@ public sealed class StoredSettings : IDisposable
 
     public bool Has(string key) => values.ContainsKey(key);
 
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
     /// <summary>The empty text when the key is absent.</summary>
     public string GetString(string key) => values.GetValueOrDefault(key) as string ?? "";
 

@@ -52,7 +52,8 @@ public sealed partial class GameBootstrap
         Settings.SetString(IdKey, accountId);
         Settings.SetString(NickKey, accountNick);
 
-        if (created)
+        // The server holds no save for an account whose sign-up answer was lost, and the retry signs in to it.
+        if (created || (string.IsNullOrEmpty(reply.data) && Settings.GetString(CurrentKey) == ""))
             TakeOverGuestSave();
         else if (!string.IsNullOrEmpty(reply.data))
             AdoptUnlessOlder(reply.data, reply.saveCount);

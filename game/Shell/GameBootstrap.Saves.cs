@@ -11,7 +11,9 @@ public sealed partial class GameBootstrap
     public const string ModeGuest = "guest";
     public const string ModeUser = "user";
 
+    const string AccountSlot = SaveKey + "_acct_";
     const string RecoveredNotice = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+    const string LostNotice = "손상된 저장은 따로 두고 처음부터 시작해요.";
 
     /// <summary>Long enough to read a sentence about the player's progress.</summary>
     const float NoticeSeconds = 5;
@@ -21,13 +23,16 @@ public sealed partial class GameBootstrap
     /// <summary>What the game's first screen tells of how its slot was read; null when it read whole.</summary>
     string? slotNotice;
 
+    /// <summary>What the start found of each slot that has not been played yet; null for one that read whole.</summary>
+    readonly Dictionary<string, string?> foundAtStart = [];
+
     /// <summary>The clock's timestamp when the player last saw that saving fails; null while it works.</summary>
     long? faultToldAt;
 
     /// <summary>Stands for the fault notice that waits to be seen, behind a dialog or another notice; null when none waits.</summary>
     object? faultWaiting;
 
-    public string CurrentKey => accountToken != null ? SaveKey + "_acct_" + accountId : SaveKey;
+    public string CurrentKey => accountToken != null ? AccountSlot + accountId : SaveKey;
 
     StoredSettings Settings => App.Settings;
 
@@ -70,32 +75,51 @@ public sealed partial class GameBootstrap
     /// <summary>The record in a slot, or a fresh one.</summary>
     PlayerData LoadFrom(string key) => TryLoadFrom(key) ?? new PlayerData();
 
-    /// <summary>
-    /// Null when neither the slot nor its copy in the previous file can be read. Text that cannot be read is kept under
-    /// another key; a copy that can takes the slot's place, so that the next save writes it back.
-    /// </summary>
+    /// <summary>Null when neither the slot nor its copy in the previous file can be read.</summary>
     PlayerData? TryLoadFrom(string key)
     {
+        string? notice = foundAtStart.Remove(key, out string? found) ? found : Recover(key);
+        slotNotice = notice ?? slotNotice;
         string raw = Settings.GetString(key);
-        if (raw == "")
-            return new PlayerData();
-        if (Parse(App, raw) is { } record)
-            return record;
+        return notice == LostNotice ? null : raw == "" ? new PlayerData() : Parse(App, raw);
+    }
+
+    /// <summary>
+    /// Whichever slot is played, its flushes replace the previous file, where the good copy of another slot may be all there
+    /// is; so each is recovered at the start, and told of once it is played.
+    /// </summary>
+    void RecoverSlots()
+    {
+        foreach (string key in Settings.Keys.Where(IsSlot).ToArray())
+            foundAtStart[key] = Recover(key);
+    }
+
+    /// <summary>
+    /// What the player is to be told of a slot that cannot be read, or null when it can. Its text is kept under another key;
+    /// a copy in the previous file that can be read takes the slot's place, so that the next flush writes it back.
+    /// </summary>
+    string? Recover(string key)
+    {
+        string raw = Settings.GetString(key);
+        if (raw == "" || Parse(App, raw) != null)
+            return null;
 
         KeepBroken(key, raw);
         string earlier = Settings.GetPreviousString(key);
-        if (earlier == "" || earlier == raw || Parse(App, earlier) is not { } kept)
+        if (earlier == "" || earlier == raw || Parse(App, earlier) == null)
         {
             // A previous file too damaged to look in may still hold the good copy, so it is not to be replaced unseen.
             Settings.KeepDamagedPrevious();
-            slotNotice = "손상된 저장은 따로 두고 처음부터 시작해요.";
-            return null;
+            return LostNotice;
         }
 
         Settings.SetString(key, earlier);
-        slotNotice = RecoveredNotice;
-        return kept;
+        return RecoveredNotice;
     }
+
+    /// <summary>Ids are the server's, without an underscore, so a key that goes on after one is kept beside its slot.</summary>
+    static bool IsSlot(string key) =>
+        key == SaveKey || (key.StartsWith(AccountSlot, StringComparison.Ordinal) && !key[AccountSlot.Length..].Contains('_'));
 
     /// <summary>Beside any text that an earlier start kept, never over it; the same text is kept once.</summary>
     void KeepBroken(string key, string raw)

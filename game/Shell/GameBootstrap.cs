@@ -45,6 +45,7 @@ public sealed partial class GameBootstrap : Component
     {
         App.TargetFrameRate = FrameRate;
         NoteDamagedFiles();
+        RecoverSlots();
         switch (Settings.GetString(ModeKey))
         {
             case ModeGuest:

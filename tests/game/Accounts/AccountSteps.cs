@@ -94,6 +94,13 @@ static class AccountSteps
 
         /// <summary>Clicks a button of the real window's login screen.</summary>
         public void ClickButton(string button) => game.Click(PlaceOf(button));
+
+        /// <summary>Clicks a button of the real window's login screen again until the game has done what it should.</summary>
+        public void ClickUntil(string button, Func<bool> done, string what)
+        {
+            var place = PlaceOf(button);
+            Wait.Repeating(() => game.Click(place), done, what);
+        }
     }
 
     /// <summary>Where the login screen has a text, or a field the hint that starts with it, in the real window.</summary>

@@ -4,6 +4,8 @@ namespace Tovalen.Game.Tests;
 public sealed class DamagedFileTests
 {
     const string Recovered = "저장이 손상되어 바로 전 저장에서 불러왔어요.";
+    const string Lost = "손상된 저장은 따로 두고 처음부터 시작해요.";
+    const string AccountSlot = GameBootstrap.SaveKey + "_acct_7";
 
     [Theory]
     [InlineData("")]
@@ -94,7 +96,7 @@ public sealed class DamagedFileTests
         using (var game = new TestGame(device))
         {
             game.Step();
-            Assert.Equal(slotDamaged, game.Texts.Contains("손상된 저장은 따로 두고 처음부터 시작해요."));
+            Assert.Equal(slotDamaged, game.Texts.Contains(Lost));
             game.Run(20, 0.5f);
         }
 
@@ -103,6 +105,40 @@ public sealed class DamagedFileTests
             Assert.Equal(spoilt, File.ReadAllText(Assert.Single(kept)));
         else
             Assert.Empty(kept);
+    }
+
+    /// <summary>Each flush of the slot that is played replaces the previous file, which held the other's good copy.</summary>
+    [Theory]
+    [InlineData(GameBootstrap.SaveKey, GameBootstrap.ModeUser)]
+    [InlineData(AccountSlot, GameBootstrap.ModeGuest)]
+    public void A_damaged_slot_keeps_its_good_copy_while_the_other_slot_is_played(string damagedSlot, string playedFirst)
+    {
+        using var device = new Device();
+        var records = new Dictionary<string, PlayerData>
+        {
+            [GameBootstrap.SaveKey] = PreparedPlayers.MidGame(),
+            [AccountSlot] = PreparedPlayers.AtStage(60),
+        };
+        device.StoreSignIn("7", "the-token");
+        foreach (var (slot, record) in records)
+            device.Store(slot, SaveDocument.Write(record));
+        device.Store(GameBootstrap.ModeKey, playedFirst);
+        string damaged = device.Spoil(damagedSlot);
+
+        using (var other = new TestGame(device))
+        {
+            other.Step();
+            Assert.DoesNotContain(other.Texts, text => text is Recovered or Lost);
+            other.Run(30, 0.5f);
+        }
+
+        device.Store(GameBootstrap.ModeKey, playedFirst == GameBootstrap.ModeUser ? GameBootstrap.ModeGuest : GameBootstrap.ModeUser);
+        using var game = new TestGame(device);
+        game.Step();
+
+        var kept = records[damagedSlot];
+        Assert.Equal((kept.Stage, kept.BestStage), (game.Player.Stage, game.Player.BestStage));
+        Assert.Equal(damaged, device.Stored(damagedSlot + "_broken"));
     }
 
     /// <summary>A guest's machine whose two files both hold the save.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Tovalen.Game.Tests;
 
@@ -15,6 +16,16 @@ static class DeviceFiles
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(device.Folder, name)));
         return document.RootElement.TryGetProperty(key, out var value) ? value.GetString() : null;
+    }
+
+    /// <summary>Cuts the end off a text in the newest file, which leaves the file itself readable; gives what is left.</summary>
+    public static string Spoil(this Device device, string key)
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(device.SettingsFile))!;
+        string spoilt = settings[key]!.GetValue<string>()[..^3];
+        settings[key] = spoilt;
+        File.WriteAllText(device.SettingsFile, settings.ToJsonString());
+        return spoilt;
     }
 
     /// <summary>Puts the blockage in place; disposing the result takes it away again.</summary>
