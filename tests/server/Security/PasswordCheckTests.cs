@@ -8,7 +8,7 @@ public class PasswordCheckTests : ServerTest
     [Fact]
     public async Task Right_passwords_count_as_well_as_wrong_ones_and_the_limit_holds_each_address_alone()
     {
-        using var server = ServerProcess.Start();
+        using var server = ServerProcess.Start(RoomToWait);
         var accounts = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => NewAccount(server)));
         var stranger = server.From("127.0.0.6");
 
