@@ -21,6 +21,7 @@ static class Suite
             .. Step("frames without OpenGL", () => Role.Measure(nameof(PlainSurfaceBench), smallWindows, PlainSurfaceBench.NoOpenGl)),
             .. Step("battle ticks", BattleBench.Measure),
             await Step("the server", ServerBench.Measure),
+            await Step("a sign-in in a crowd", ServerBench.MeasureCrowdedSignIn),
         ];
 
         Row.PrintTable(rows);

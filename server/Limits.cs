@@ -27,6 +27,12 @@ sealed class Limits
     /// </summary>
     public int PasswordChecksPerMinute { get; init; } = 30;
 
+    /// <summary>
+    /// Password checks from all addresses together that may wait for the hashing, beyond those it is doing; after them a
+    /// check is refused at once. Sign-ins with a device's mark wait in a line of their own, as long, that goes first.
+    /// </summary>
+    public int WaitingPasswordChecks { get; init; } = 8 * Passwords.Cores;
+
     /// <summary>Saves that one account may make at once; after them, one each <see cref="SaveInterval"/>.</summary>
     public int SaveBurst { get; init; } = 10;
 

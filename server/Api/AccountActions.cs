@@ -50,8 +50,11 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         if (!registration.IsAcquired)
             return Refusal.TooManyRegistrations;
 
+        if (await passwords.Hash(password) is not { } hash)
+            return Refusal.Busy;
+
         // Devices name their save slots by id. A random one stays unique even if the database is restored from a backup.
-        var account = new StoredAccount(Guid.NewGuid().ToString("N"), nick, await passwords.Hash(password));
+        var account = new StoredAccount(Guid.NewGuid().ToString("N"), nick, hash);
         var token = Secret.Create();
         if (!await store.Add(account, token))
             return Refusal.NickTaken;
@@ -76,7 +79,12 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         if (attempt is null)
             return Refusal.TooManySignIns;
         var account = await store.Find(nick);
-        if (!await passwords.Verify(account?.PasswordHash, password) || account is null)
+        if (await passwords.Verify(account?.PasswordHash, password, marked) is not { } right)
+        {
+            attempt.NotMade();
+            return Refusal.Busy;
+        }
+        if (!right || account is null)
             return Refusal.WrongCredentials;
         attempt.Succeeded();
 

@@ -15,6 +15,7 @@ static class Refusal
     public static readonly Reply TooManyPasswordChecks = Of(Status429TooManyRequests, "로그인과 가입 요청이 너무 잦아요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply TooManySaves = Of(Status429TooManyRequests, "저장 요청이 너무 잦아요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply TooManyRegistrations = Of(Status429TooManyRequests, "가입 요청이 너무 많아요. 잠시 후 다시 시도해 주세요.");
+    public static readonly Reply Busy = Of(Status503ServiceUnavailable, "지금은 서버에 요청이 몰려 바빠요. 잠시 후 다시 시도해 주세요.");
     public static readonly Reply Unavailable = Of(Status503ServiceUnavailable, "서버에 문제가 생겼어요. 잠시 후 다시 시도해 주세요.");
 
     /// <summary>The game signs out on status 401, so no other refusal may use it.</summary>

@@ -60,16 +60,19 @@ public sealed class FailedSignIns : IDisposable
 
     readonly record struct Key(string Nick, string Address, string? Mark);
 
-    /// <summary>One sign-in under way. Ending it without <see cref="Succeeded"/> counts it as a failure.</summary>
+    /// <summary>One sign-in under way. Ending it without <see cref="Succeeded"/> or <see cref="NotMade"/> counts it as a failure.</summary>
     public sealed class Attempt(RateLimitLease lease, TimeSpan window, TimeProvider clock) : IDisposable
     {
-        bool succeeded;
+        bool counts = true;
 
-        public void Succeeded() => succeeded = true;
+        public void Succeeded() => counts = false;
+
+        /// <summary>The password was never checked, as the server was too busy.</summary>
+        public void NotMade() => counts = false;
 
         public void Dispose()
         {
-            if (succeeded)
+            if (!counts)
                 lease.Dispose();
             else
                 _ = Task.Delay(window, clock).ContinueWith(

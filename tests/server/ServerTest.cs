@@ -15,6 +15,9 @@ public abstract class ServerTest
 {
     protected const string Password = "p&ss=w%rd+1";
 
+    /// <summary>For a test that sends more password checks at once than a small machine lets wait, and is not about that.</summary>
+    protected const string RoomToWait = "Limits:WaitingPasswordChecks=1000";
+
     /// <summary>Registers an account under a nickname of its own.</summary>
     protected static async Task<ServerReply> NewAccount(ServerProcess server)
     {

@@ -69,7 +69,7 @@ public class LimitTests : ServerTest
     [Fact]
     public async Task A_strangers_guesses_from_another_address_do_not_keep_the_owner_out()
     {
-        using var server = ServerProcess.Start(LongWindow);
+        using var server = ServerProcess.Start(LongWindow, RoomToWait);
         var owner = await NewAccount(server);
         var stranger = server.From("127.0.0.2");
 

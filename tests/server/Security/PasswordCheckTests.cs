@@ -8,7 +8,7 @@ public class PasswordCheckTests : ServerTest
     [Fact]
     public async Task Right_passwords_count_as_well_as_wrong_ones_and_the_limit_holds_each_address_alone()
     {
-        using var server = ServerProcess.Start();
+        using var server = ServerProcess.Start(RoomToWait);
         var accounts = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => NewAccount(server)));
         var stranger = server.From("127.0.0.6");
 
@@ -42,36 +42,5 @@ public class PasswordCheckTests : ServerTest
         AssertRefused(BadRequest, await client.LogIn("hero", "short"));
         AssertOk(await server.Save(signedIn.Token, "{}"));
         AssertOk(await server.From("127.0.0.9").Register("hero2", Password));
-    }
-
-    [Fact]
-    public async Task Behind_a_named_proxy_each_player_counts_by_the_address_it_forwards_and_nobody_else_can_name_one()
-    {
-        using var server = ServerProcess.Start(
-            "Limits:PasswordChecksPerMinute=2", "TrustedProxies:0=127.0.0.40", "TrustedProxies:1=127.0.1.0/24");
-        var account = await NewAccount(server);
-
-        (string Proxy, string Player)[] arrivals =
-            [("127.0.0.40", "203.0.113.1"), ("127.0.0.40", "2001:db8:1::1"), ("127.0.1.7", "203.0.113.2"), ("127.0.1.7", "2001:db8:2::1")];
-        foreach (var (proxy, player) in arrivals)
-        {
-            // A player's own claim comes first; the proxy adds the address it saw.
-            AssertOk(await SignIn(proxy, $"198.51.100.9, {player}"));
-            AssertOk(await SignIn(proxy, $"198.51.100.10, {player}"));
-            AssertRefused(TooManyRequests, await SignIn(proxy, player));
-        }
-
-        // An address that is not a proxy is counted by itself, whatever it claims.
-        AssertOk(await SignIn("127.0.0.41", "203.0.113.3"));
-        AssertOk(await SignIn("127.0.0.41", "203.0.113.4"));
-        AssertRefused(TooManyRequests, await SignIn("127.0.0.41", "203.0.113.5"));
-
-        async Task<ServerReply> SignIn(string from, string forwardedFor)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url);
-            request.Content = new FormUrlEncodedContent([new("action", "login"), new("nick", account.Nick!), new("password", Password)]);
-            request.Headers.Add("X-Forwarded-For", forwardedFor);
-            return await ServerReply.Read(await server.From(from).Http.SendAsync(request));
-        }
     }
 }

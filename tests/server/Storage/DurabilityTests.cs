@@ -14,7 +14,8 @@ public class DurabilityTests : ServerTest
         using var server = ServerProcess.Start(
             $"Limits:RegistrationsPerMinute={Clients}",
             $"Limits:PasswordChecksPerMinute={2 * Clients}",
-            $"Limits:SaveBurst={int.MaxValue}");
+            $"Limits:SaveBurst={int.MaxValue}",
+            RoomToWait);
         var accounts = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => NewAccount(server)));
         int clientsShort = Clients;
 
