@@ -92,8 +92,10 @@ sealed class AccountActions(AccountStore store, Passwords passwords, Limits limi
         var token = Secret.Create();
         var newMark = marked ? null : Secret.Create();
         var markAdded = store.AddMark(account.Id, newMark ?? sentMark!);
-        var save = await store.SignIn(account.Id, token);
-        await markAdded;
+        var signedIn = store.SignIn(account.Id, token);
+        // Both awaited, so that neither's failure goes unseen when the other fails first.
+        await Task.WhenAll(markAdded, signedIn);
+        var save = await signedIn;
         return save is not null
             ? SignedIn(account, token) with { Data = save.Document, SaveCount = save.Count, Mark = newMark?.Text }
             : Refusal.WrongCredentials;
