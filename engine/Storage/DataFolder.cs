@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -11,6 +12,9 @@ public sealed class DataFolderUnreadableException(string folder, Exception cause
     public string Folder { get; } = folder;
 }
 
+/// <summary>The folder's lock file is there but cannot be held, and nothing else can keep other copies out in its place.</summary>
+sealed class DataFolderLockException(string path, Exception cause) : IOException($"Cannot keep other copies out with {path}: {cause.Message}", cause);
+
 /// <summary>The folder that holds a game's stored settings.</summary>
 public static partial class DataFolder
 {
@@ -21,6 +25,20 @@ public static partial class DataFolder
     const int ReadOnlyDrive = 30;
 
     const int LockExclusive = 2, DoNotWait = 4;
+
+    // Flags of open(2). A descriptor that a started helper process inherited would outlive the game, and a lock with it.
+    static readonly int CloseOnExec = OperatingSystem.IsLinux() ? 0x80000 : 0x1000000;
+    static readonly int OnlyFolder = !OperatingSystem.IsLinux() ? 0x100000
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+    const int DoNotBlock = 0x800, NoTerminal = 0x100;
+
+    // Of statx(2) on Linux, whose layout is the same on every processor.
+    const int EmptyPath = 0x1000, StatusSize = 256, ModeAt = 28;
+    const uint TypeWanted = 1;
+    const int TypeBits = 0xF000, PlainType = 0x8000;
+
+    // What open(2) gives for a missing file, a missing folder on the way, and a refusal.
+    const int NoEntry = 2, NotAFolder = 20, NotPermitted = 1, Denied = 13;
 
     /// <summary>The folder that the environment variable names, or else the system's usual place for this name.</summary>
     public static string For(string name, string variable)
@@ -44,15 +62,40 @@ public static partial class DataFolder
         }
         catch (Exception e) when (e is UnauthorizedAccessException || e.HResult == ReadOnlyDrive)
         {
-            // The lock is advisory and needs only reading, so a folder that may not be written is still kept to one process.
-            return new FolderClaim(existed || OperatingSystem.IsWindows() ? Hold(folder, path, FileAccess.Read) : HoldFolder(folder), null);
+            return new FolderClaim(HoldInstead(folder, path, existed), null);
         }
+        catch (IOException e) when (existed && e is not DataFolderInUseException)
+        {
+            throw new DataFolderLockException(path, e);
+        }
+    }
+
+    /// <summary>
+    /// What a plain file of the folder holds, read without waiting on a writer. Anything else in its place, such as a pipe or a
+    /// device, is refused, as is a file beyond the limit.
+    /// </summary>
+    /// <exception cref="FileNotFoundException" />
+    /// <exception cref="DirectoryNotFoundException" />
+    /// <exception cref="UnauthorizedAccessException" />
+    /// <exception cref="IOException" />
+    internal static byte[] Read(string path, int limit)
+    {
+        using var handle = OperatingSystem.IsLinux() ? OpenPlain(path) : File.OpenHandle(path);
+        var read = new ArrayBufferWriter<byte>();
+        while (RandomAccess.Read(handle, read.GetSpan(64 * 1024), read.WrittenCount) is > 0 and var count)
+        {
+            read.Advance(count);
+            if (read.WrittenCount > limit)
+                throw new IOException($"{path} holds more than the {limit} bytes that a settings file may.");
+        }
+
+        return read.WrittenSpan.ToArray();
     }
 
     /// <summary>Makes a rename inside the folder outlast a power cut. The framework has no call for it.</summary>
     internal static void Sync(string folder)
     {
-        if (OperatingSystem.IsWindows() || Open(folder, 0) is not (>= 0 and var descriptor))
+        if (OperatingSystem.IsWindows() || Open(folder, OnlyFolder | CloseOnExec) is not (>= 0 and var descriptor))
             return;
 
         Fsync(descriptor);
@@ -71,14 +114,44 @@ public static partial class DataFolder
         }
     }
 
+    /// <summary>
+    /// The lock is advisory and needs only reading, so a folder that may not be written is still kept to one process. Where the
+    /// lock file may not even be read, or none can be made, the folder itself is locked.
+    /// </summary>
+    static SafeFileHandle HoldInstead(string folder, string path, bool existed)
+    {
+        if (existed || OperatingSystem.IsWindows())
+        {
+            try
+            {
+                return Hold(folder, path, FileAccess.Read);
+            }
+            catch (UnauthorizedAccessException e) when (existed)
+            {
+                // Passed over for the folder, where a folder can be locked.
+                if (OperatingSystem.IsWindows())
+                    throw new DataFolderLockException(path, e);
+            }
+        }
+
+        try
+        {
+            return HoldFolder(folder);
+        }
+        catch (UnauthorizedAccessException e) when (existed)
+        {
+            throw new DataFolderLockException(path, e);
+        }
+    }
+
     /// <summary>Where no lock file can be made, the folder itself is locked.</summary>
     static SafeFileHandle HoldFolder(string folder)
     {
-        int descriptor = Open(folder, 0);
+        int descriptor = Open(folder, OnlyFolder | CloseOnExec);
         if (descriptor < 0)
             throw new UnauthorizedAccessException($"Cannot open {folder} (error {Marshal.GetLastPInvokeError()}).");
 
-        var handle = new SafeFileHandle((IntPtr)descriptor, ownsHandle: true);
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         if (Flock(descriptor, LockExclusive | DoNotWait) == 0)
             return handle;
 
@@ -87,8 +160,44 @@ public static partial class DataFolder
         throw error == HeldElsewhere ? new DataFolderInUseException(folder) : new IOException($"Cannot lock {folder} (error {error}).");
     }
 
+    /// <summary>Opened first and looked at then, so that nothing can be put in its place in between.</summary>
+    static SafeFileHandle OpenPlain(string path)
+    {
+        int descriptor = Open(path, DoNotBlock | NoTerminal | CloseOnExec);
+        if (descriptor < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            string why = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+            throw error switch
+            {
+                NoEntry => new FileNotFoundException(why, path),
+                NotAFolder => new DirectoryNotFoundException(why),
+                NotPermitted or Denied => new UnauthorizedAccessException(why),
+                _ => new IOException(why, error),
+            };
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        Span<byte> status = stackalloc byte[StatusSize];
+        if (Statx(descriptor, "", EmptyPath, TypeWanted, status) != 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            handle.Dispose();
+            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        }
+
+        if ((MemoryMarshal.Read<ushort>(status[ModeAt..]) & TypeBits) == PlainType)
+            return handle;
+
+        handle.Dispose();
+        throw new IOException($"{path} is not a plain file.");
+    }
+
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Statx(int descriptor, string path, int flags, uint mask, Span<byte> status);
 
     [LibraryImport("libc", EntryPoint = "fsync")]
     private static partial int Fsync(int descriptor);
@@ -108,7 +217,16 @@ sealed class FolderClaim(SafeFileHandle held, string? madeLock) : IDisposable
     /// <summary>Lets go, and takes away the lock file if this claim made it, as if the folder had never been claimed.</summary>
     public void Withdraw()
     {
+        // Where an open file may be deleted, it goes first: another start could otherwise lock a file that is then taken away.
+        if (!OperatingSystem.IsWindows())
+            DeleteMadeLock();
         Dispose();
+        if (OperatingSystem.IsWindows())
+            DeleteMadeLock();
+    }
+
+    void DeleteMadeLock()
+    {
         try
         {
             if (madeLock != null)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tovalen.Engine;
 
@@ -15,6 +16,12 @@ public sealed class StoredSettings : IDisposable
 
     // A drive mounted read-only, or a disk that is write-protected.
     static readonly int[] ReadOnly = OperatingSystem.IsWindows() ? [unchecked((int)0x80070013)] : [30];
+
+    /// <summary>
+    /// A save takes a few kilobytes, so this leaves room for thousands of them and their kept copies, and is still read at once.
+    /// A file beyond it is not one that this game wrote.
+    /// </summary>
+    const int Largest = 16 * 1024 * 1024;
 
     readonly string folder, file, previous;
     readonly Action<string> log;
@@ -102,16 +109,17 @@ public sealed class StoredSettings : IDisposable
     public string GetPreviousString(string key) => earlier.GetValueOrDefault(key) as string ?? "";
 
     /// <summary>
-    /// Once, what the start found damaged: the files, by the names they have now, and whether the previous file took the
-    /// newest one's place. Null when all was whole, and from then on.
+    /// Once, what the start found damaged: the files, by the names they have now, whether all of them have been set aside
+    /// (a flush that failed leaves them where they were), and whether the previous file took the newest one's place. Null when
+    /// all was whole, and from then on.
     /// </summary>
-    public (string[] Files, bool PreviousUsed)? TakeDamageFound()
+    public (string[] Files, bool SetAside, bool PreviousUsed)? TakeDamageFound()
     {
         if (told || (setAside.Count == 0 && damaged.Count == 0))
             return null;
 
         told = true;
-        return ([.. setAside.Concat(damaged).Select(path => Path.GetFileName(path))], previousUsed);
+        return ([.. setAside.Concat(damaged).Select(path => Path.GetFileName(path))], damaged.Count == 0, previousUsed);
     }
 
     /// <summary>
@@ -145,11 +153,10 @@ public sealed class StoredSettings : IDisposable
             SetDamagedAside();
             KeepPreviousAside();
             var text = Serialize();
+            if (text.Length > Largest)
+                throw new IOException($"{file} would hold more than the {Largest} bytes that a start reads.");
             using (var handle = File.OpenHandle(next, FileMode.Create, FileAccess.Write))
-            {
-                RandomAccess.Write(handle, text, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
+                WriteThrough(handle, text);
 
             if (File.Exists(file))
                 File.Replace(next, file, previous);
@@ -162,9 +169,8 @@ public sealed class StoredSettings : IDisposable
             Fault = WriteFault.None;
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (IsFileFault(e))
         {
-            // Whatever the system answers: a file-size limit, for one, comes as an argument out of range.
             log($"Could not write {file}: {e.Message}");
             Fault = FaultOf(e, next);
             return false;
@@ -174,7 +180,7 @@ public sealed class StoredSettings : IDisposable
     public void Dispose() => claim?.Dispose();
 
     /// <summary>A backup or a synchronising tool may touch the file, or write it again as it was, without changing what it holds.</summary>
-    bool HoldsWhatIsKnown() => known != null && File.ReadAllBytes(file).AsSpan().SequenceEqual(knownText.WrittenSpan);
+    bool HoldsWhatIsKnown() => known != null && DataFolder.Read(file, Largest).AsSpan().SequenceEqual(knownText.WrittenSpan);
 
     static (DateTime Time, long Length)? StampOf(string path) => new FileInfo(path) is { Exists: true } info ? (info.LastWriteTimeUtc, info.Length) : null;
 
@@ -200,7 +206,7 @@ public sealed class StoredSettings : IDisposable
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return DataFolder.Read(path, Largest);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -241,6 +247,7 @@ public sealed class StoredSettings : IDisposable
     WriteFault FaultOf(Exception e, string next) =>
         !Directory.Exists(folder) || e is DirectoryNotFoundException ? WriteFault.FolderGone
         : Full.Contains(e.HResult) ? WriteFault.NoRoom
+        : e is DataFolderLockException ? WriteFault.NoLock
         : new[] { file, next, previous }.Any(Directory.Exists) ? WriteFault.CannotWrite
         : e is UnauthorizedAccessException || ReadOnly.Contains(e.HResult) ? WriteFault.NoPermission
         : WriteFault.CannotWrite;
@@ -282,10 +289,7 @@ public sealed class StoredSettings : IDisposable
         try
         {
             using (handle)
-            {
-                RandomAccess.Write(handle, damagedPrevious, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
+                WriteThrough(handle, damagedPrevious);
         }
         catch
         {
@@ -296,6 +300,22 @@ public sealed class StoredSettings : IDisposable
 
         log($"{previous} was damaged and may hold what could not be read; it is kept as {aside}.");
         damagedPrevious = null;
+    }
+
+    /// <summary>Writes all of it and makes it outlast a power cut.</summary>
+    static void WriteThrough(SafeFileHandle handle, ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            RandomAccess.Write(handle, text, 0);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // What a file-size limit comes as.
+            throw new IOException($"A file-size limit stops the write: {e.Message}", e);
+        }
+
+        RandomAccess.FlushToDisk(handle);
     }
 
     ReadOnlySpan<byte> Serialize()

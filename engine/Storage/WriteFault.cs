@@ -14,6 +14,12 @@ public enum WriteFault
     /// <summary>The folder is missing and cannot be made again, as when its drive is gone.</summary>
     FolderGone,
 
-    /// <summary>Anything else, such as a folder standing where the file goes.</summary>
+    /// <summary>The folder's lock file is there but cannot be held, nor the folder in its place.</summary>
+    NoLock,
+
+    /// <summary>
+    /// Anything else, such as a folder standing where the file goes, a file-size limit, or another file put in place of the
+    /// one read.
+    /// </summary>
     CannotWrite,
 }

@@ -140,10 +140,11 @@ public sealed partial class GameBootstrap
     /// <summary>Whole settings files that were found damaged are told on the first screen, as a damaged slot is.</summary>
     void NoteDamagedFiles()
     {
-        if (Settings.TakeDamageFound() is not (string[] files, bool previousUsed))
+        if (Settings.TakeDamageFound() is not (string[] files, bool setAside, bool previousUsed))
             return;
 
-        string notice = previousUsed ? RecoveredNotice : "손상된 파일은 따로 두고 새로 시작해요: " + string.Join(", ", files);
+        string notice = previousUsed ? RecoveredNotice
+            : (setAside ? "손상된 파일은 따로 두고 새로 시작해요: " : "손상된 파일이 있어 새로 시작해요: ") + string.Join(", ", files);
         if (Settings.GetString(ModeKey) is ModeGuest or ModeUser)
             slotNotice = notice;
         else
@@ -184,6 +185,7 @@ public sealed partial class GameBootstrap
             WriteFault.NoRoom => "저장 공간이 부족해",
             WriteFault.NoPermission => "폴더에 쓸 권한이 없어",
             WriteFault.FolderGone => "저장 폴더가 없어져",
+            WriteFault.NoLock => "저장 폴더의 잠금 파일(lock)을 열 수 없어",
             _ => "저장 파일을 쓸 수 없어",
         } + " 진행이 저장되지 않아요.";
 

@@ -183,50 +183,85 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("still more play", device.Stored("key"));
     }
 
-    public enum Unreadable { FolderAtTheFile, FolderAtThePreviousFile, DamagedFileAndFolderAtThePreviousFile }
-
+    /// <param name="newestDamaged">Whether the newest file is damaged beside it, so that the previous one would be needed.</param>
     [Theory]
-    [InlineData(Unreadable.FolderAtTheFile, "new")]
-    [InlineData(Unreadable.FolderAtThePreviousFile, "new")]
-    [InlineData(Unreadable.DamagedFileAndFolderAtThePreviousFile, "old")]
-    public void A_file_that_cannot_be_read_stops_the_start_with_nothing_changed_and_is_read_once_it_can_be(Unreadable unreadable, string expected)
+    [InlineData(NoPlainFile.Folder, "settings.json", false, "new")]
+    [InlineData(NoPlainFile.Folder, DeviceFiles.Previous, false, "new")]
+    [InlineData(NoPlainFile.Folder, DeviceFiles.Previous, true, "old")]
+    [InlineData(NoPlainFile.Pipe, "settings.json", false, "new")]
+    [InlineData(NoPlainFile.Pipe, DeviceFiles.Previous, false, "new")]
+    [InlineData(NoPlainFile.Pipe, DeviceFiles.Previous, true, "old")]
+    [InlineData(NoPlainFile.EndlessDevice, "settings.json", false, "new")]
+    [InlineData(NoPlainFile.EndlessDevice, DeviceFiles.Previous, false, "new")]
+    public void A_file_that_cannot_be_read_stops_the_start_with_nothing_changed_and_is_read_once_it_can_be(NoPlainFile what, string at, bool newestDamaged, string expected)
     {
         device.Store("key", "old");
         device.Store("key", "new");
         File.Delete(Path.Combine(device.Folder, "lock"));
-        string blocked = Path.Combine(device.Folder, unreadable == Unreadable.FolderAtTheFile ? "settings.json" : DeviceFiles.Previous);
+        string blocked = Path.Combine(device.Folder, at);
         byte[] kept = File.ReadAllBytes(blocked);
         File.Delete(blocked);
-        Directory.CreateDirectory(blocked);
-        if (unreadable == Unreadable.DamagedFileAndFolderAtThePreviousFile)
+        using var blocker = OddFile.Put(what, blocked);
+        if (newestDamaged)
             File.WriteAllText(device.SettingsFile, "{\"key\": \"ne");
-        var before = Snapshot();
+        var before = Snapshot(blocked);
 
-        var refused = Assert.Throws<DataFolderUnreadableException>(Open);
+        var refused = Assert.Throws<DataFolderUnreadableException>(() => blocker.Within(Open));
 
         Assert.Equal(device.Folder, refused.Folder);
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(blocked));
         Assert.Contains("cannot be read", Assert.Single(device.Log));
-        Directory.Delete(blocked);
+        blocker.Dispose();
         File.WriteAllBytes(blocked, kept);
         using var reopened = Open();
         Assert.Equal(expected, reopened.GetString("key"));
     }
 
     [Theory]
-    [InlineData("{\"key\": \"old\"}", new[] { "settings.json.damaged-1" }, true)]
-    [InlineData("{\"key\": \"ol", new[] { "settings.json.damaged-1", "settings.previous.json.damaged-1" }, false)]
-    [InlineData(null, new[] { "settings.json.damaged-1" }, false)]
-    public void What_the_start_found_damaged_is_told_once_by_the_names_that_the_files_have_now(string? previous, string[] files, bool previousUsed)
+    [InlineData(NoPlainFile.Pipe)]
+    [InlineData(NoPlainFile.EndlessDevice)]
+    public void A_file_put_in_place_of_the_settings_that_is_no_plain_file_fails_each_flush_at_once_and_is_left_alone(NoPlainFile what)
+    {
+        device.Store("key", "old");
+        device.Store("key", "new");
+        using var settings = Open();
+        settings.SetString("key", "newest");
+        File.Delete(device.SettingsFile);
+        using var blocker = OddFile.Put(what, device.SettingsFile);
+
+        for (int time = 1; time <= 2; time++)
+        {
+            Assert.False(blocker.Within(settings.Flush));
+            Assert.Equal(WriteFault.CannotWrite, settings.Fault);
+            Assert.Equal(time, device.Log.Count);
+        }
+
+        Assert.Equal("old", device.StoredIn(DeviceFiles.Previous, "key"));
+        Assert.Equal(["lock", "settings.json", DeviceFiles.Previous], Directory.GetFileSystemEntries(device.Folder).Select(Path.GetFileName).Order());
+        blocker.Dispose();
+        Assert.True(settings.Flush());
+        Assert.Equal("newest", device.Stored("key"));
+    }
+
+    /// <param name="setAside">Whether the first flush could set them aside; a lock file that cannot be opened stops it.</param>
+    [Theory]
+    [InlineData("{\"key\": \"old\"}", new[] { "settings.json.damaged-1" }, true, true)]
+    [InlineData("{\"key\": \"ol", new[] { "settings.json.damaged-1", "settings.previous.json.damaged-1" }, true, false)]
+    [InlineData(null, new[] { "settings.json.damaged-1" }, true, false)]
+    [InlineData("{\"key\": \"ol", new[] { "settings.json", "settings.previous.json" }, false, false)]
+    public void What_the_start_found_damaged_is_told_once_by_the_names_that_the_files_have_now(string? previous, string[] files, bool setAside, bool previousUsed)
     {
         File.WriteAllText(device.SettingsFile, "{\"key\": \"ne");
         if (previous != null)
             File.WriteAllText(Path.Combine(device.Folder, DeviceFiles.Previous), previous);
+        if (!setAside)
+            OddFile.LockThatCannotBeOpened(device.Folder);
         using var settings = Open();
 
         var found = settings.TakeDamageFound();
 
         Assert.Equal(files, found?.Files);
+        Assert.Equal(setAside, found?.SetAside);
         Assert.Equal(previousUsed, found?.PreviousUsed);
         Assert.All(files, file => Assert.True(File.Exists(Path.Combine(device.Folder, file))));
         Assert.Null(settings.TakeDamageFound());
@@ -299,9 +334,63 @@ public sealed class StoredSettingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_nor_passed_over_fails_every_flush_for_that_reason()
+    {
+        device.Store("key", "old");
+        OddFile.LockThatCannotBeOpened(device.Folder);
+        using var settings = Open();
+        settings.SetString("key", "new");
+
+        for (int time = 1; time <= 2; time++)
+        {
+            Assert.False(settings.Flush());
+            Assert.Equal(WriteFault.NoLock, settings.Fault);
+        }
+
+        Assert.Equal("old", device.Stored("key"));
+        Assert.Contains("lock", device.Log.Last());
+    }
+
+    [Fact]
+    public void A_helper_process_started_while_the_folder_itself_is_locked_does_not_keep_it_locked_after_the_game()
+    {
+        // A lock file that cannot be opened for writing, so that the folder is locked in its place.
+        Directory.CreateDirectory(Path.Combine(device.Folder, "lock"));
+        ChildProcess helper;
+        using (var settings = Open())
+        {
+            Assert.Throws<DataFolderInUseException>(Open);
+            helper = new ChildProcess("sleep", ["600"]);
+        }
+
+        using (helper)
+        {
+            // Any child that another test starts holds it too, for the moment before it runs its program.
+            StoredSettings? taken = null;
+            Wait.Until(() =>
+            {
+                try
+                {
+                    taken = Open();
+                    return true;
+                }
+                catch (DataFolderInUseException)
+                {
+                    return false;
+                }
+            }, "the folder is let go");
+
+            using var next = taken!;
+            next.SetString("key", "value");
+            Assert.True(next.Flush());
+            Assert.Throws<DataFolderInUseException>(Open);
+        }
+    }
+
     StoredSettings Open() => new(device.Folder, device.Log.Add);
 
-    /// <summary>Every entry of the folder with what it holds; a folder holds nothing.</summary>
-    SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
-        .ToDictionary(path => path, path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
+    /// <summary>Every entry of the folder with what it holds; a folder holds nothing, and what is no plain file is not read.</summary>
+    SortedDictionary<string, string> Snapshot(params string[] odd) => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
+        .ToDictionary(path => path, path => odd.Contains(path) ? "odd" : File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
 }

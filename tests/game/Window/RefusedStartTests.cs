@@ -30,20 +30,25 @@ public sealed class RefusedStartTests : IDisposable
 
     /// <param name="deep">Whether the folder's path is far longer than a screen is wide, so that it must be broken.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_folder_whose_settings_cannot_be_read_is_named_in_the_games_own_window_and_left_as_it_was(bool deep)
+    [InlineData(NoPlainFile.Folder, "settings.json", false)]
+    [InlineData(NoPlainFile.Folder, "settings.json", true)]
+    [InlineData(NoPlainFile.Pipe, "settings.json", false)]
+    [InlineData(NoPlainFile.Pipe, "settings.previous.json", false)]
+    [InlineData(NoPlainFile.EndlessDevice, "settings.json", false)]
+    public void A_folder_whose_settings_cannot_be_read_is_named_in_the_games_own_window_and_left_as_it_was(NoPlainFile what, string at, bool deep)
     {
         string folder = deep ? Path.Combine([device.Folder, .. Enumerable.Repeat("a-folder-of-saves-within-another-one", 8)]) : device.Folder;
-        string file = Path.Combine(folder, "settings.json");
+        string file = Path.Combine(folder, at);
         if (deep)
             Directory.CreateDirectory(folder);
         else
             File.Move(file, file + ".kept");
-        Directory.CreateDirectory(file);
-        var before = Snapshot();
+        using var blocker = OddFile.Put(what, file);
+        var before = Snapshot(file);
 
-        using var game = new RunningGame(desktop, device, ("TOVALEN_DATA_DIR", folder)).WaitForWindow();
+        // Made before it is waited for, so that a start that hangs is ended with the test.
+        using var game = new RunningGame(desktop, device, ("TOVALEN_DATA_DIR", folder));
+        game.WaitForWindow();
         var (x, y, width, height) = game.Area();
         Assert.True(width < (deep ? 800 : RunningGame.Width) && height < RunningGame.Height / (deep ? 1 : 2), $"The message is {width}x{height}.");
         Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
@@ -63,7 +68,7 @@ public sealed class RefusedStartTests : IDisposable
 
         Assert.Equal(CannotReadCode, game.WaitForExit());
         Assert.Contains(game.Errors, line => line.StartsWith(file) && line.Contains("cannot be read"));
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(file));
     }
 
     [Fact]
@@ -120,6 +125,45 @@ public sealed class RefusedStartTests : IDisposable
         first.Signal("TERM");
         Assert.Equal(0, first.WaitForExit());
         Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_lock_file_that_its_user_may_not_open_is_passed_over_so_that_the_game_saves_and_runs_once()
+    {
+        Stranger.Own(device.Folder);
+        Stranger.Mode(Path.Combine(device.Folder, "lock"), "000");
+
+        using var first = Stranger.Start(desktop, device);
+        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
+        using (var second = Stranger.Start(desktop, device))
+        {
+            Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
+            Close(second);
+            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+        }
+
+        long quit = DateTime.UtcNow.Ticks;
+        first.Signal("TERM");
+
+        Assert.Equal(0, first.WaitForExit());
+        Assert.DoesNotContain(first.Errors, line => line.StartsWith("Could not write"));
+        Assert.True(device.Saved()!.LastSeenTicks > quit, "It did not save on quitting.");
+    }
+
+    [Fact]
+    public void Where_the_folder_cannot_be_locked_in_place_of_such_a_lock_file_each_save_names_the_lock_file()
+    {
+        Stranger.Own(device.Folder);
+        Stranger.Mode(Path.Combine(device.Folder, "lock"), "000");
+        // Its files may be read and written, but the folder itself not be opened to lock it.
+        Stranger.Mode(device.Folder, "300");
+
+        using var game = Stranger.Start(desktop, device);
+        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(game)).Height);
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(game.Errors, line => line.StartsWith("Could not write") && line.Contains("Cannot keep other copies out"));
     }
 
     [Fact]
@@ -200,13 +244,13 @@ public sealed class RefusedStartTests : IDisposable
             if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
                 desktop.Tool("key", "--window", window, "Return");
         }
-        catch (Exception) when (game.Exited)
+        catch (Exception e) when (game.Exited || (e is InvalidOperationException && e.Message.Contains("BadWindow")))
         {
-            // The window went between the search and the key.
+            // The window went between the search and the key, or at the key's press, before its release was sent.
         }
     }, () => game.Exited, "the message is closed");
 
-    /// <summary>Every entry of the data folder with what it holds, as it is now.</summary>
-    SortedDictionary<string, string> Snapshot() => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
-        .ToDictionary(path => path, path => File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
+    /// <summary>Every entry of the data folder with what it holds, as it is now; what is no plain file is not read.</summary>
+    SortedDictionary<string, string> Snapshot(params string[] odd) => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)
+        .ToDictionary(path => path, path => odd.Contains(path) ? "odd" : File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "folder"));
 }
