@@ -88,12 +88,19 @@ public sealed partial class GameBootstrap
     void AdoptUnlessOlder(string serverSave, long? serverCount)
     {
         string slot = CurrentKey;
-        bool acknowledged = Settings.GetString(slot + AcknowledgedSuffix) == Digest(Settings.GetString(slot));
-        bool wentBack = serverCount < AcknowledgedCount(slot);
+        string acknowledgedDigest = Settings.GetString(slot + AcknowledgedSuffix);
+        long? kept = AcknowledgedCount(slot);
+        bool wentBack = serverCount < kept;
+
+        // At the count it acknowledged, the server holds another copy only when it went back and a device that saw less
+        // brought its own up again; which is newer, the stamps tell.
+        bool forked = serverCount != null && serverCount == kept && Digest(serverSave) != acknowledgedDigest;
+        bool acknowledged = !forked && acknowledgedDigest == Digest(Settings.GetString(slot));
         var local = acknowledged && !wentBack ? null : TryLoadFrom(slot);
 
         // Kept only when it can be read: a fresh game would go up over the server's copy.
-        if (wentBack && local != null && Settings.GetString(slot) != "")
+        bool keepable = local != null && Settings.GetString(slot) != "";
+        if (wentBack && keepable)
         {
             Upload();
             return;
@@ -108,13 +115,16 @@ public sealed partial class GameBootstrap
             // Whatever became of the device's copy, the game goes on from the server's.
             slotNotice = null;
         }
+        else if (forked && keepable)
+        {
+            Upload();
+        }
     }
 
     /// <summary>
-    /// The server's count of saves when it last acknowledged the slot; null when it gave none. The same count again tells
-    /// nothing: the server may hold the acknowledged copy, or, after going back, one that a device brought up again over
-    /// the restored copy, and no count tells that from play built on the restored copy. So there the copies are weighed as
-    /// they are without a count.
+    /// The server's count of saves when it last acknowledged the slot; null when it gave none. The same count again with
+    /// another copy tells only that the server went back: the copy may have been brought up again from a device that saw
+    /// less, or built on the restored copy, and no count tells the two apart. So there the copies are weighed by their stamps.
     /// </summary>
     long? AcknowledgedCount(string slot) =>
         Settings.GetString(slot + AcknowledgedSuffix) != "" && long.TryParse(Settings.GetString(slot + CountSuffix), out long count)

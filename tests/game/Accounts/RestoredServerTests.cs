@@ -74,8 +74,11 @@ public sealed class RestoredServerTests : IDisposable
         Assert.Empty(device.Log.Concat(other.Log));
     }
 
-    [Fact]
-    public void After_a_backup_put_back_the_newest_copy_goes_up_first_and_a_device_with_an_older_one_takes_it()
+    /// <summary>Whichever signs in first after the backup was put back, the newest copy is what both devices play on.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_backup_put_back_the_newest_copy_outlives_a_device_with_an_older_one_and_that_one_takes_it(bool newestFirst)
     {
         using (var first = new TestGame(device))
         {
@@ -100,11 +103,22 @@ public sealed class RestoredServerTests : IDisposable
         }
         PutBack(backup);
 
-        using (var newestFirst = SignIn(other))
+        if (!newestFirst)
         {
-            Assert.Equal(FloorSignedOut, newestFirst.Player.TowerBest);
-            newestFirst.AwaitUpload();
-            LogOut(newestFirst);
+            // The older copy goes up again, and the player leaves it without signing out, as one does who only looked.
+            using (var looked = SignIn(device))
+            {
+                Assert.Equal(FloorInBackup + 3, looked.Player.TowerBest);
+                looked.AwaitUpload();
+            }
+            device.Credentials.Delete(GameBootstrap.TokenKey);
+        }
+        using (var newest = SignIn(other))
+        {
+            Assert.Equal(FloorSignedOut, newest.Player.TowerBest);
+            newest.AwaitUpload();
+            Assert.Equal(FloorSignedOut, SaveDocument.Read(Assert.Single(server.Texts("SELECT save FROM accounts"))).TowerBest);
+            LogOut(newest);
         }
         using var older = SignIn(device);
         Assert.Equal(FloorSignedOut, older.Player.TowerBest);
