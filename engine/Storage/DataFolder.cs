@@ -30,7 +30,8 @@ public static partial class DataFolder
     static readonly int CloseOnExec = OperatingSystem.IsLinux() ? 0x80000 : 0x1000000;
     static readonly int OnlyFolder = !OperatingSystem.IsLinux() ? 0x100000
         : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
-    const int DoNotBlock = 0x800, NoTerminal = 0x100;
+    // Without them a pipe would be waited on for a writer, and a terminal taken for the game's own.
+    static readonly int DoNotBlock = OperatingSystem.IsLinux() ? 0x800 : 0x4, NoTerminal = OperatingSystem.IsLinux() ? 0x100 : 0x20000;
 
     // Of statx(2) on Linux, whose layout is the same on every processor.
     const int EmptyPath = 0x1000, StatusSize = 256, ModeAt = 28;
@@ -124,7 +125,8 @@ public static partial class DataFolder
         {
             try
             {
-                return Hold(folder, path, FileAccess.Read);
+                return OperatingSystem.IsWindows() ? Hold(folder, path, FileAccess.Read)
+                    : Locked(Opened(path, DoNotBlock | NoTerminal | CloseOnExec), path, folder);
             }
             catch (UnauthorizedAccessException e) when (existed)
             {
@@ -151,35 +153,47 @@ public static partial class DataFolder
         if (descriptor < 0)
             throw new UnauthorizedAccessException($"Cannot open {folder} (error {Marshal.GetLastPInvokeError()}).");
 
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        if (Flock(descriptor, LockExclusive | DoNotWait) == 0)
+        return Locked(new SafeFileHandle(descriptor, ownsHandle: true), folder, folder);
+    }
+
+    /// <summary>Keeps other processes out with what was opened, or lets it go again.</summary>
+    static SafeFileHandle Locked(SafeFileHandle handle, string path, string folder)
+    {
+        if (Flock(handle, LockExclusive | DoNotWait) == 0)
             return handle;
 
         int error = Marshal.GetLastPInvokeError();
         handle.Dispose();
-        throw error == HeldElsewhere ? new DataFolderInUseException(folder) : new IOException($"Cannot lock {folder} (error {error}).");
+        throw error == HeldElsewhere ? new DataFolderInUseException(folder) : new IOException($"Cannot lock {path} (error {error}).");
+    }
+
+    /// <exception cref="FileNotFoundException" />
+    /// <exception cref="DirectoryNotFoundException" />
+    /// <exception cref="UnauthorizedAccessException" />
+    /// <exception cref="IOException" />
+    static SafeFileHandle Opened(string path, int flags)
+    {
+        int descriptor = Open(path, flags);
+        if (descriptor >= 0)
+            return new SafeFileHandle(descriptor, ownsHandle: true);
+
+        int error = Marshal.GetLastPInvokeError();
+        string why = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+        throw error switch
+        {
+            NoEntry => new FileNotFoundException(why, path),
+            NotAFolder => new DirectoryNotFoundException(why),
+            NotPermitted or Denied => new UnauthorizedAccessException(why),
+            _ => new IOException(why, error),
+        };
     }
 
     /// <summary>Opened first and looked at then, so that nothing can be put in its place in between.</summary>
     static SafeFileHandle OpenPlain(string path)
     {
-        int descriptor = Open(path, DoNotBlock | NoTerminal | CloseOnExec);
-        if (descriptor < 0)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            string why = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
-            throw error switch
-            {
-                NoEntry => new FileNotFoundException(why, path),
-                NotAFolder => new DirectoryNotFoundException(why),
-                NotPermitted or Denied => new UnauthorizedAccessException(why),
-                _ => new IOException(why, error),
-            };
-        }
-
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        var handle = Opened(path, DoNotBlock | NoTerminal | CloseOnExec);
         Span<byte> status = stackalloc byte[StatusSize];
-        if (Statx(descriptor, "", EmptyPath, TypeWanted, status) != 0)
+        if (Statx(handle, "", EmptyPath, TypeWanted, status) != 0)
         {
             int error = Marshal.GetLastPInvokeError();
             handle.Dispose();
@@ -197,7 +211,7 @@ public static partial class DataFolder
     private static partial int Open(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int descriptor, string path, int flags, uint mask, Span<byte> status);
+    private static partial int Statx(SafeFileHandle descriptor, string path, int flags, uint mask, Span<byte> status);
 
     [LibraryImport("libc", EntryPoint = "fsync")]
     private static partial int Fsync(int descriptor);
@@ -206,7 +220,7 @@ public static partial class DataFolder
     private static partial int Close(int descriptor);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-    private static partial int Flock(int descriptor, int operation);
+    private static partial int Flock(SafeFileHandle descriptor, int operation);
 }
 
 /// <summary>A folder kept to this process.</summary>

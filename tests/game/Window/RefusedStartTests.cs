@@ -127,11 +127,23 @@ public sealed class RefusedStartTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
-    public void A_lock_file_that_its_user_may_not_open_is_passed_over_so_that_the_game_saves_and_runs_once()
+    /// <param name="pipe">Whether the lock is a named pipe, which a plain opening for reading would wait on for good.</param>
+    [Theory]
+    [InlineData(false, "000")]
+    [InlineData(true, "000")]
+    [InlineData(true, "444")]
+    public void A_lock_file_that_its_user_may_not_open_is_passed_over_so_that_the_game_saves_and_runs_once(bool pipe, string mode)
     {
+        string lockFile = Path.Combine(device.Folder, "lock");
+        if (pipe)
+        {
+            File.Delete(lockFile);
+            using var made = new ChildProcess("mkfifo", [lockFile]);
+            Assert.Equal(0, made.WaitForExit());
+        }
+
         Stranger.Own(device.Folder);
-        Stranger.Mode(Path.Combine(device.Folder, "lock"), "000");
+        Stranger.Mode(lockFile, mode);
 
         using var first = Stranger.Start(desktop, device);
         Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
