@@ -39,4 +39,39 @@ sealed class Limits
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
     public int RequestBytes { get; init; } = 256 * 1024;
+
+    /// <summary>The section's limits, or the defaults; one that cannot be read or used stops the start.</summary>
+    public static Limits Read(IConfigurationSection section)
+    {
+        Limits limits;
+        try
+        {
+            limits = section.Get<Limits>() ?? new Limits();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new BadSetting(e.Message);
+        }
+
+        (string Name, bool Usable)[] checks =
+        [
+            (nameof(FailedSignIns), limits.FailedSignIns > 0),
+            (nameof(FailedSignInsPerNick), limits.FailedSignInsPerNick > 0),
+            (nameof(FailedSignInsPerAddress), limits.FailedSignInsPerAddress > 0),
+            (nameof(FailedSignInWindow), limits.FailedSignInWindow > TimeSpan.Zero),
+            (nameof(RegistrationsPerMinute), limits.RegistrationsPerMinute > 0),
+            (nameof(PasswordChecksPerMinute), limits.PasswordChecksPerMinute > 0),
+            (nameof(WaitingPasswordChecks), limits.WaitingPasswordChecks >= 0),
+            (nameof(SaveBurst), limits.SaveBurst > 0),
+            (nameof(SaveInterval), limits.SaveInterval > TimeSpan.Zero),
+            (nameof(RequestBytes), limits.RequestBytes > 0),
+        ];
+        foreach (var (name, usable) in checks)
+        {
+            if (!usable)
+                throw new BadSetting($"Limits:{name} must be {(name == nameof(WaitingPasswordChecks) ? "0 or more" : "more than 0")}.");
+        }
+
+        return limits;
+    }
 }

@@ -9,10 +9,11 @@ static class Program
         // The watcher of settings files would wake on every write to a database in the same folder.
         var builder = WebApplication.CreateBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
         builder.Configuration.Sources.Insert(0, Defaults());
-        var limits = builder.Configuration.GetSection("Limits").Get<Limits>() ?? new Limits();
+        Limits limits;
         TrustedProxies proxies;
         try
         {
+            limits = Limits.Read(builder.Configuration.GetSection("Limits"));
             proxies = TrustedProxies.Read(builder.Configuration.GetSection("TrustedProxies"));
         }
         catch (BadSetting e)

@@ -61,7 +61,10 @@ public class ProxyTests : ServerTest
     [InlineData("TrustedProxies=127.0.0.1;::1")]
     [InlineData("TrustedProxies:0=127.0.0.1", "TrustedProxies:1=unix:/run/tovalen.sock")]
     [InlineData("TrustedProxies:0:0=127.0.0.1")]
-    public async Task A_proxy_setting_that_the_server_cannot_use_stops_its_start_with_a_message(params string[] settings)
+    [InlineData("Limits:WaitingPasswordChecks=-1")]
+    [InlineData("Limits:SaveBurst=0")]
+    [InlineData("Limits:SaveInterval=soon")]
+    public async Task A_setting_that_the_server_cannot_use_stops_its_start_with_a_message(params string[] settings)
     {
         var folder = Directory.CreateTempSubdirectory("tovalen-server-");
         try
@@ -87,7 +90,7 @@ public class ProxyTests : ServerTest
 
             Assert.NotEqual(0, server.ExitCode);
             string message = string.Concat(await said);
-            Assert.Contains("TrustedProxies", message);
+            Assert.Contains(settings[0].Split(':', '=')[0], message);
             Assert.DoesNotContain("   at ", message);
         }
         finally
