@@ -111,15 +111,7 @@ public sealed class RefusedStartTests : IDisposable
         Stranger.MayOnlyRead(device.Folder);
         var before = Snapshot();
 
-        using var first = Stranger.Start(desktop, device);
-        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
-        using (var second = Stranger.Start(desktop, device))
-        {
-            Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
-            Close(second);
-            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
-            Assert.Contains(AlreadyRunning, second.Errors);
-        }
+        using var first = StartWhileASecondCopyIsTurnedAway();
 
         Assert.False(first.Exited);
         first.Signal("TERM");
@@ -145,14 +137,7 @@ public sealed class RefusedStartTests : IDisposable
         Stranger.Own(device.Folder);
         Stranger.Mode(lockFile, mode);
 
-        using var first = Stranger.Start(desktop, device);
-        Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
-        using (var second = Stranger.Start(desktop, device))
-        {
-            Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
-            Close(second);
-            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
-        }
+        using var first = StartWhileASecondCopyIsTurnedAway();
 
         long quit = DateTime.UtcNow.Ticks;
         first.Signal("TERM");
@@ -229,6 +214,27 @@ public sealed class RefusedStartTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal(before, Snapshot().Where(entry => !entry.Key.EndsWith(".tmp")));
+    }
+
+    /// <summary>Starts the game as the user whom permissions stop, and then a second copy, which must say that one runs.</summary>
+    ChildProcess StartWhileASecondCopyIsTurnedAway()
+    {
+        var first = Stranger.Start(desktop, device);
+        try
+        {
+            Assert.Equal(RunningGame.Height, SizeOf(WindowOf(first)).Height);
+            using var second = Stranger.Start(desktop, device);
+            Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
+            Close(second);
+            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+            Assert.Contains(AlreadyRunning, second.Errors);
+            return first;
+        }
+        catch
+        {
+            first.Dispose();
+            throw;
+        }
     }
 
     string WindowOf(ChildProcess game)
