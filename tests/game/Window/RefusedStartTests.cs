@@ -130,8 +130,7 @@ public sealed class RefusedStartTests : IDisposable
         if (pipe)
         {
             File.Delete(lockFile);
-            using var made = new ChildProcess("mkfifo", [lockFile]);
-            Assert.Equal(0, made.WaitForExit());
+            _ = OddFile.Put(NoPlainFile.Pipe, lockFile);
         }
 
         Stranger.Own(device.Folder);
