@@ -38,6 +38,34 @@ need_packages() {
     as_root=(sudo -n)
   fi
   echo "Installing ${missing[*]}"
-  "${as_root[@]}" apt-get update -qq
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  # In English, so that a lock can be told from other failures in any language.
+  apt_when_free "${as_root[@]}" env LC_ALL=C apt-get update -qq
+  apt_when_free "${as_root[@]}" env LC_ALL=C DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# How long to wait for another run of the package manager, such as the daily update soon after boot or a second first run.
+apt_patience=600
+
+# Runs an apt-get command, again while another program holds the package manager's locks, for apt_patience seconds at most.
+apt_when_free() {
+  local errors said="" deadline=$((SECONDS + apt_patience))
+  errors=$(mktemp)
+  until "$@" 2>"$errors"; do
+    if ! grep -q '^E: Could not get lock' "$errors"; then
+      cat "$errors" >&2
+      rm -f "$errors"
+      die "The package manager failed, as it says above. Mend that, then run this again."
+    fi
+    if [ $SECONDS -ge $deadline ]; then
+      grep '^E: Could not get lock' "$errors" >&2
+      rm -f "$errors"
+      die "Another program has held the package manager for $((apt_patience / 60)) minutes, as it says above. Let it finish, or stop it, then run this again."
+    fi
+    [ -n "$said" ] || echo "Waiting for the package manager, which another program is using..." >&2
+    said=1
+    sleep 2
+  done
+  # Warnings, such as a list that could not be fetched, are still worth seeing.
+  cat "$errors" >&2
+  rm -f "$errors"
 }
