@@ -20,8 +20,8 @@ sealed class Limits
     [Range(1, int.MaxValue)]
     public int FailedSignInsPerAddress { get; init; } = 100;
 
-    /// <summary>How long a failed sign-in counts.</summary>
-    [Range(typeof(TimeSpan), "00:00:00.0000001", "10675199.02:48:05.4775807")]
+    /// <summary>How long a failed sign-in counts. A timer ends it, and no timer runs longer than 2^32 - 2 ms.</summary>
+    [Range(typeof(TimeSpan), "00:00:00.0000001", "49.17:02:47.294", ParseLimitsInInvariantCulture = true)]
     public TimeSpan FailedSignInWindow { get; init; } = TimeSpan.FromMinutes(5);
 
     /// <summary>Counted for each client address.</summary>
@@ -46,7 +46,7 @@ sealed class Limits
     [Range(1, int.MaxValue)]
     public int SaveBurst { get; init; } = 10;
 
-    [Range(typeof(TimeSpan), "00:00:00.0000001", "10675199.02:48:05.4775807")]
+    [Range(typeof(TimeSpan), "00:00:00.0000001", "10675199.02:48:05.4775807", ParseLimitsInInvariantCulture = true)]
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
     [Range(1, int.MaxValue)]

@@ -112,6 +112,23 @@ public class LimitTests : ServerTest
         AssertOk(await server.From("127.0.0.4").LogIn(account.Nick!, Password));
     }
 
+    /// <summary>The longest times that the start accepts; just past the window's, it refuses to start.</summary>
+    [Fact]
+    public async Task The_longest_failed_sign_in_window_and_save_interval_still_answer_as_usual()
+    {
+        using var server = ServerProcess.Start(
+            "Limits:FailedSignInWindow=49.17:02:47.294", "Limits:SaveInterval=10675199.02:48:05.4775807", "Limits:SaveBurst=1");
+        var account = await NewAccount(server);
+
+        var guess = await server.LogIn(account.Nick!, "a-guess");
+        AssertRefused(Forbidden, guess);
+        Assert.Equal("닉네임이나 비밀번호가 맞지 않아요.", guess.Error);
+        var signedIn = await server.LogIn(account.Nick!, Password);
+        AssertOk(signedIn);
+        AssertOk(await server.Save(signedIn.Token, Document(1)));
+        AssertRefused(TooManyRequests, await server.Save(signedIn.Token, Document(2)));
+    }
+
     [Fact]
     public async Task Registrations_from_one_address_are_limited()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Tovalen.Server.Tests;
 
@@ -64,6 +65,9 @@ public class ProxyTests : ServerTest
     [InlineData("Limits:WaitingPasswordChecks=-1")]
     [InlineData("Limits:SaveBurst=0")]
     [InlineData("Limits:SaveInterval=soon")]
+    // Past the longest timer, the first line of a failed sign-in's window.
+    [InlineData("Limits:FailedSignInWindow=49.17:02:47.295")]
+    [InlineData("Limits:FailedSignInWindow=60.00:00:00")]
     public async Task A_setting_that_the_server_cannot_use_stops_its_start_with_a_message(params string[] settings)
     {
         var folder = Directory.CreateTempSubdirectory("tovalen-server-");
@@ -90,7 +94,8 @@ public class ProxyTests : ServerTest
 
             Assert.NotEqual(0, server.ExitCode);
             string message = string.Concat(await said);
-            Assert.Contains(settings[0].Split(':', '=')[0], message);
+            // Named as it was given, but for the place in a list.
+            Assert.Contains(Regex.Replace(settings[0].Split('=')[0], "(:[0-9]+)+$", ""), message);
             Assert.DoesNotContain("   at ", message);
         }
         finally
