@@ -47,13 +47,21 @@ sealed class Device : IDisposable
         settings.Flush();
     }
 
-    /// <summary>What the file on disk holds under a key; null when nothing.</summary>
+    /// <summary>What the file on disk holds under a key; null when nothing, as before the first save.</summary>
     public string? Stored(string key)
     {
-        if (!File.Exists(SettingsFile))
+        // Read without looking first: a running game that sets a damaged file aside leaves none here for a moment.
+        byte[] text;
+        try
+        {
+            text = File.ReadAllBytes(SettingsFile);
+        }
+        catch (FileNotFoundException)
+        {
             return null;
+        }
 
-        using var document = JsonDocument.Parse(File.ReadAllBytes(SettingsFile));
+        using var document = JsonDocument.Parse(text);
         return document.RootElement.TryGetProperty(key, out var value) ? value.ToString() : null;
     }
 

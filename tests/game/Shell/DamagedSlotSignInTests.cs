@@ -38,7 +38,7 @@ public sealed class DamagedSlotSignInTests : IDisposable
 
             // Its pause saves again, so that neither file holds what the start read.
             signedIn.Minimise();
-            Wait.Until(() => device.StoredIn(DeviceFiles.Previous, slot) != null, "the account's game has saved twice");
+            Wait.Until(() => device.StoredInWhileRunning(DeviceFiles.Previous, slot) != null, "the account's game has saved twice");
             signedIn.Quit();
         }
 

@@ -11,11 +11,27 @@ static class DeviceFiles
 {
     public const string Previous = "settings.previous.json";
 
-    /// <summary>What a file of the folder holds under a key; null when nothing.</summary>
+    /// <summary>What a file of the folder holds under a key; null when nothing. A missing file fails the test.</summary>
     public static string? StoredIn(this Device device, string name, string key)
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(device.Folder, name)));
         return document.RootElement.TryGetProperty(key, out var value) ? value.GetString() : null;
+    }
+
+    /// <summary>
+    /// As <see cref="StoredIn"/>, while a game runs: null also while the file is missing. Each save takes the previous file's
+    /// name away for a moment before it links that name again.
+    /// </summary>
+    public static string? StoredInWhileRunning(this Device device, string name, string key)
+    {
+        try
+        {
+            return device.StoredIn(name, key);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Cuts the end off a text in the newest file, which leaves the file itself readable; gives what is left.</summary>
