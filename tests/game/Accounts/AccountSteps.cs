@@ -92,6 +92,17 @@ static class AccountSteps
             game.Click(PlaceOf(button));
         }
 
+        /// <summary>
+        /// Waits until the real window draws its login screen: a sign-out saves before it shows the screen, and a slow frame
+        /// between the two would take what is typed meanwhile.
+        /// </summary>
+        public void AwaitLoginScreen(ScreenFile screen)
+        {
+            var (x, y, _, _) = game.Area();
+            var paper = PaperOfLogin();
+            Wait.Until(() => screen.Pixel(x + (int)paper.X, y + RunningGame.Height - (int)paper.Y) == Palette.Paper, "the login screen is drawn");
+        }
+
         /// <summary>Clicks a button of the real window's login screen.</summary>
         public void ClickButton(string button) => game.Click(PlaceOf(button));
 
@@ -101,6 +112,17 @@ static class AccountSteps
             var place = PlaceOf(button);
             Wait.Repeating(() => game.Click(place), done, what);
         }
+    }
+
+    /// <summary>A point of the login screen's panel, beside its fields, in the real window; nothing but paper lies there.</summary>
+    static Vector2 PaperOfLogin()
+    {
+        using var blank = new Device();
+        using var screen = new TestGame(blank);
+        screen.Resize(RunningGame.Width, RunningGame.Height);
+        var panel = (Rect)screen.App.Scene.Find("Panel")!;
+        var bounds = panel.Bounds;
+        return panel.Canvas.ToOutside(new Vector2(bounds.X + 8, bounds.Center.Y));
     }
 
     /// <summary>Where the login screen has a text, or a field the hint that starts with it, in the real window.</summary>

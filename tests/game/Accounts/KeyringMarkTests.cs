@@ -11,12 +11,16 @@ public sealed partial class KeyringMarkTests : IDisposable
 {
     const string Nick = "Owner8";
 
-    readonly VirtualDesktop desktop = new();
+    // Made first, so that the device is not left behind when the display cannot start.
+    readonly WatchedDesktop watched = new();
     readonly Device device = new();
+    readonly VirtualDesktop desktop;
+
+    public KeyringMarkTests() => desktop = watched.Desktop;
 
     public void Dispose()
     {
-        desktop.Dispose();
+        watched.Dispose();
         device.Dispose();
     }
 
@@ -44,6 +48,7 @@ public sealed partial class KeyringMarkTests : IDisposable
             second.Minimise();
             second.Activate();
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == null, "the upload finds the sign-in ended");
+            second.AwaitLoginScreen(watched.Screen);
             second.Enter(Nick, "로그인");
             Wait.Until(() => device.Stored(GameBootstrap.ModeKey) == GameBootstrap.ModeUser, "the owner is let in");
             second.Quit();
