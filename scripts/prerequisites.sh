@@ -46,9 +46,11 @@ need_packages() {
 # How long to wait for another run of the package manager, such as the daily update soon after boot or a second first run.
 apt_patience=600
 
-# Runs an apt-get command, again while another program holds the package manager's locks, for apt_patience seconds at most.
+# Runs an apt-get command, again while another program holds the package manager's locks: for apt_patience seconds at most
+# in all, counted from the first call.
 apt_when_free() {
-  local errors said="" deadline=$((SECONDS + apt_patience))
+  local errors
+  apt_deadline=${apt_deadline:-$((SECONDS + apt_patience))}
   errors=$(mktemp)
   until "$@" 2>"$errors"; do
     if ! grep -q '^E: Could not get lock' "$errors"; then
@@ -56,13 +58,14 @@ apt_when_free() {
       rm -f "$errors"
       die "The package manager failed, as it says above. Mend that, then run this again."
     fi
-    if [ $SECONDS -ge $deadline ]; then
+    if [ $SECONDS -ge "$apt_deadline" ]; then
       grep '^E: Could not get lock' "$errors" >&2
       rm -f "$errors"
       die "Another program has held the package manager for $((apt_patience / 60)) minutes, as it says above. Let it finish, or stop it, then run this again."
     fi
-    [ -n "$said" ] || echo "Waiting for the package manager, which another program is using..." >&2
-    said=1
+    # Once for the whole setup, which waits before its update and again before its install.
+    [ -n "${apt_said_waiting:-}" ] || echo "Waiting for the package manager, which another program is using..." >&2
+    apt_said_waiting=1
     sleep 2
   done
   # Warnings, such as a list that could not be fetched, are still worth seeing.
