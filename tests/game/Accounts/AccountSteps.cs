@@ -93,8 +93,8 @@ static class AccountSteps
         }
 
         /// <summary>
-        /// Waits until the real window draws its login screen: a sign-out saves before it shows the screen, and a slow frame
-        /// between the two would take what is typed meanwhile.
+        /// Waits until the real window draws its login screen. A sign-out is saved before the screen shows, and on a busy machine
+        /// what was typed in between was lost.
         /// </summary>
         public void AwaitLoginScreen(ScreenFile screen)
         {
