@@ -46,29 +46,25 @@ need_packages() {
 # How long to wait for another run of the package manager, such as the daily update soon after boot or a second first run.
 apt_patience=600
 
-# Runs an apt-get command, again while another program holds the package manager's locks: for apt_patience seconds at most
-# in all, counted from the first call.
+# Runs an apt-get command, again while another program holds the package manager's locks: for apt_patience seconds of
+# waiting at most, counted over the whole setup.
 apt_when_free() {
   local errors
-  apt_deadline=${apt_deadline:-$((SECONDS + apt_patience))}
-  errors=$(mktemp)
-  until "$@" 2>"$errors"; do
-    if ! grep -q '^E: Could not get lock' "$errors"; then
-      cat "$errors" >&2
-      rm -f "$errors"
+  # Its errors are kept to be read; what it prints goes where the caller sent it.
+  until { errors=$("$@" 2>&1 >&3 3>&-); } 3>&1; do
+    if ! grep -q '^E: Could not get lock' <<<"$errors"; then
+      printf '%s\n' "$errors" >&2
       die "The package manager failed, as it says above. Mend that, then run this again."
     fi
-    if [ $SECONDS -ge "$apt_deadline" ]; then
-      grep '^E: Could not get lock' "$errors" >&2
-      rm -f "$errors"
+    if [ "${apt_waited:-0}" -ge "$apt_patience" ]; then
+      grep '^E: Could not get lock' <<<"$errors" >&2
       die "Another program has held the package manager for $((apt_patience / 60)) minutes, as it says above. Let it finish, or stop it, then run this again."
     fi
-    # Once for the whole setup, which waits before its update and again before its install.
-    [ -n "${apt_said_waiting:-}" ] || echo "Waiting for the package manager, which another program is using..." >&2
-    apt_said_waiting=1
+    # Once for the whole setup, which may wait before its update and again before its install.
+    [ -n "${apt_waited:-}" ] || echo "Waiting for the package manager, which another program is using..." >&2
     sleep 2
+    apt_waited=$((${apt_waited:-0} + 2))
   done
   # Warnings, such as a list that could not be fetched, are still worth seeing.
-  cat "$errors" >&2
-  rm -f "$errors"
+  [ -z "$errors" ] || printf '%s\n' "$errors" >&2
 }

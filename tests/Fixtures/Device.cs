@@ -50,7 +50,8 @@ sealed class Device : IDisposable
     /// <summary>What the file on disk holds under a key; null when nothing, as before the first save.</summary>
     public string? Stored(string key)
     {
-        // Read without looking first: a running game that sets a damaged file aside leaves none here for a moment.
+        // Read without looking first: a running game that sets a damaged file aside leaves none here for a moment. So a
+        // wait for null is no proof that a running game took a key away where it starts on a damaged file.
         byte[] text;
         try
         {

@@ -65,7 +65,7 @@ public class ProxyTests : ServerTest
     [InlineData("Limits:WaitingPasswordChecks=-1")]
     [InlineData("Limits:SaveBurst=0")]
     [InlineData("Limits:SaveInterval=soon")]
-    // Past the longest timer, the first line of a failed sign-in's window.
+    // A failed sign-in's window just past the longest that a timer waits, and well past it.
     [InlineData("Limits:FailedSignInWindow=49.17:02:47.295")]
     [InlineData("Limits:FailedSignInWindow=60.00:00:00")]
     public async Task A_setting_that_the_server_cannot_use_stops_its_start_with_a_message(params string[] settings)
