@@ -89,7 +89,8 @@ public sealed partial class KeyringMarkTests : IDisposable
         Wait.Until(() => device.Stored(GameBootstrap.NickKey) == Nick, "the account is entered");
         game.Quit();
 
-        Assert.Empty(game.Errors);
+        // Whole, since a rare run has said something here.
+        Assert.True(game.Errors.IsEmpty, string.Join('\n', game.Errors));
     }
 
     /// <summary>Anything that could be a mark or a token.</summary>

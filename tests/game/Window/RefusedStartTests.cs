@@ -225,7 +225,9 @@ public sealed class RefusedStartTests : IDisposable
             using var second = Stranger.Start(desktop, device);
             Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
             Close(second);
-            Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+            // With what it said, since a rare run has ended otherwise.
+            int code = second.WaitForExit();
+            Assert.True(code == AlreadyRunningCode, $"The second copy ended with {code}: {string.Join('\n', second.Errors)}");
             Assert.Contains(AlreadyRunning, second.Errors);
             return first;
         }
