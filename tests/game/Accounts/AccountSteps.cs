@@ -115,22 +115,23 @@ static class AccountSteps
     }
 
     /// <summary>A point of the login screen's panel, beside its fields, in the real window; nothing but paper lies there.</summary>
-    static Vector2 PaperOfLogin()
+    static Vector2 PaperOfLogin() => OnLoginScreen(screen =>
     {
-        using var blank = new Device();
-        using var screen = new TestGame(blank);
-        screen.Resize(RunningGame.Width, RunningGame.Height);
         var panel = (Rect)screen.App.Scene.Find("Panel")!;
         var bounds = panel.Bounds;
         return panel.Canvas.ToOutside(new Vector2(bounds.X + 8, bounds.Center.Y));
-    }
+    });
 
     /// <summary>Where the login screen has a text, or a field the hint that starts with it, in the real window.</summary>
-    static Vector2 PlaceOf(string text)
+    static Vector2 PlaceOf(string text) => OnLoginScreen(screen =>
+        screen.VisibleLabels.Single(label => label.Text == text || label.Text.StartsWith(text + " (")).ScreenCenter);
+
+    /// <summary>Reads the layout of a fresh device's login screen at the real window's size.</summary>
+    static T OnLoginScreen<T>(Func<TestGame, T> read)
     {
         using var blank = new Device();
         using var screen = new TestGame(blank);
         screen.Resize(RunningGame.Width, RunningGame.Height);
-        return screen.VisibleLabels.Single(label => label.Text == text || label.Text.StartsWith(text + " (")).ScreenCenter;
+        return read(screen);
     }
 }
