@@ -57,6 +57,17 @@ class ChildProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Waits for it to end, and fails unless it ended with that code, giving all that it said.</summary>
+    public void ExpectExit(int code)
+    {
+        int ended = WaitForExit();
+        if (ended != code)
+        {
+            string said = string.Join('\n', Errors);
+            throw new InvalidOperationException($"{process.StartInfo.FileName} ended with {ended}, not {code}:\n{said}");
+        }
+    }
+
     public void Kill()
     {
         process.Kill(entireProcessTree: true);

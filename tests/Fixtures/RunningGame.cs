@@ -13,6 +13,9 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
 
     string window = "";
 
+    /// <summary>Where the window stood before it was last minimised, until it stands there again.</summary>
+    Place? restoring;
+
     public string Title => Window("getwindowname")[0];
 
     /// <summary>The variables that keep the executable to that desktop and device.</summary>
@@ -37,37 +40,44 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     /// <summary>Runs an xdotool command on the window, such as getwindowgeometry.</summary>
     public string[] Window(params string[] command) => desktop!.Tool([.. command, window]);
 
-    /// <summary>Minimises the window, asking again until it is.</summary>
-    public void Minimise() => Wait.Repeating(() => Window("windowminimize"), () => Running && !Shown, "the window is minimised");
+    /// <summary>Where its window stands now; null once it has gone. A window may move after it shows, so read it when it is used.</summary>
+    public Place? Where => desktop!.PlaceOf(window);
 
-    /// <summary>Shows the window, restored if it was minimised, and gives it the keyboard, asking again until it has both.</summary>
-    public void Activate() => Wait.Repeating(() => Window("windowactivate"), () => Running && Shown && Active, "the window is active");
+    /// <summary>Minimises the window, asking again until it is.</summary>
+    public void Minimise()
+    {
+        restoring ??= Where;
+        Wait.Repeating(() => Window("windowminimize"), () => Running && !Shown, "the window is minimised");
+    }
+
+    /// <summary>
+    /// Shows the window, restored if it was minimised, and gives it the keyboard, asking again until it has both. A restored
+    /// window is then waited for until it stands where it stood: the window manager slides it back from where it was minimised to,
+    /// shown and with the keyboard meanwhile.
+    /// </summary>
+    public void Activate()
+    {
+        Wait.Repeating(() => Window("windowactivate"), () => Running && Shown && Active, "the window is active");
+        if (restoring is { } place)
+        {
+            Wait.Until(() => Where == place, $"the restored window stands at {place} again",
+                () => $"it stands {Where?.ToString() ?? "nowhere, as it has gone"}");
+        }
+
+        restoring = null;
+    }
 
     /// <summary>Presses a key that ends the game, such as alt+F4, again until it has ended; gives the exit code.</summary>
     public int PressToEnd(string key) => EndBy(() => Press(key));
 
-    /// <summary>Clicks a point of the screen that ends the game, again until it has ended; gives the exit code.</summary>
-    public int ClickToEnd(int x, int y) => EndBy(() => desktop!.Tool("mousemove", $"{x}", $"{y}", "click", "1"));
+    /// <summary>Clicks a point of the window, counted from its top-left corner, that ends the game, again until it has ended.</summary>
+    public int ClickToEnd(int x, int y) => EndBy(() => ClickAt(x, y));
 
-    /// <summary>
-    /// Where the inside of the window lies on the screen, in pixels from its top-left corner. Leaves the pointer in the screen's
-    /// corner, since the display draws it into its pictures.
-    /// </summary>
-    public (int X, int Y, int Width, int Height) Area()
-    {
-        // The tool's own position of a window counts the window manager's frame twice; the pointer's does not.
-        desktop!.Tool("mousemove", "--window", window, "0", "0");
-        var corner = Shell(desktop.Tool("getmouselocation", "--shell"));
-        desktop.Tool("mousemove", "0", "0");
-        var size = Shell(Window("getwindowgeometry", "--shell"));
-        return (corner["X"], corner["Y"], size["WIDTH"], size["HEIGHT"]);
-
-        static Dictionary<string, int> Shell(string[] lines) =>
-            lines.Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-    }
+    /// <summary>Clicks a point counted from the window's top-left corner, wherever the window stands then.</summary>
+    public void ClickAt(int x, int y) => desktop!.Tool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
 
     /// <summary>Clicks a pixel counted from the bottom-left corner, as the display's positions are.</summary>
-    public void Click(Vector2 at) => desktop!.Tool("mousemove", "--window", window, $"{(int)at.X}", $"{Height - (int)at.Y}", "click", "1");
+    public void Click(Vector2 at) => ClickAt((int)at.X, Height - (int)at.Y);
 
     public void Type(string text) => desktop!.Tool("type", "--delay", "40", text);
 

@@ -7,6 +7,7 @@ sealed class VirtualDesktop : IDisposable
 
     readonly ChildProcess server;
     readonly ChildProcess manager;
+    readonly WindowPlaces places;
 
     public VirtualDesktop(string[]? serverArguments = null, string[]? managerArguments = null)
     {
@@ -15,6 +16,10 @@ sealed class VirtualDesktop : IDisposable
         Display = ":" + server.Output.First();
         manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready", .. managerArguments ?? []], ("DISPLAY", Display));
         Wait.Until(() => manager.Output.Contains("ready"), "the window manager is up");
+        places = new WindowPlaces(Display);
+
+        // Out of the way of every window, since the display draws it into the pictures that tests read.
+        Tool("mousemove", "0", "0");
     }
 
     public string Display { get; }
@@ -22,6 +27,9 @@ sealed class VirtualDesktop : IDisposable
     /// <summary>Starts the game and waits for its window.</summary>
     public RunningGame Start(Device device, params (string Name, string? Value)[] environment) =>
         new RunningGame(this, device, environment).WaitForWindow();
+
+    /// <summary>Where a window stands now; null once it has gone.</summary>
+    public Place? PlaceOf(string window) => places.Of(window);
 
     /// <summary>Runs xdotool and gives its output. A call that fails fails the test, with what the tool said.</summary>
     public string[] Tool(params string[] arguments) => Run(arguments, nothingFound: false);
@@ -53,6 +61,7 @@ sealed class VirtualDesktop : IDisposable
 
     public void Dispose()
     {
+        places.Dispose();
         manager.Dispose();
 
         // Asked rather than killed, so that it removes its socket.

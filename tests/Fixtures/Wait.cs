@@ -11,13 +11,16 @@ static class Wait
     static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1), LongestRetry = TimeSpan.FromSeconds(8);
 
     /// <summary>Polls for something that another process or thread brings about.</summary>
-    public static void Until(Func<bool> condition, string what)
+    public static void Until(Func<bool> condition, string what) => Until(condition, what, null);
+
+    /// <param name="seen">Says what was last seen, for a wait in vain.</param>
+    public static void Until(Func<bool> condition, string what, Func<string>? seen)
     {
         var waited = Stopwatch.StartNew();
         while (!condition())
         {
             if (waited.Elapsed >= Patience)
-                throw new TimeoutException($"Waited in vain until {what}.");
+                throw new TimeoutException($"Waited in vain until {what}" + (seen != null ? $": {seen()}." : "."));
             Thread.Sleep(20);
         }
     }

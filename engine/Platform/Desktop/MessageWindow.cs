@@ -51,15 +51,25 @@ sealed unsafe class MessageWindow : IDisposable
         GameWindow.StartVideo(title);
         float scale = Math.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
         // Above other windows: a copy started at the same moment opens its own window after this one, which would cover it.
-        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_ALWAYS_ON_TOP;
-        window = SDL_CreateWindow(title, (int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale), flags);
+        // Hidden until it is whole, and placed as it is made: moved once shown, it would first show where the window manager
+        // puts it, and then jump.
+        const SDL_WindowFlags flags =
+            SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_ALWAYS_ON_TOP | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var properties = SDL_CreateProperties();
+        SDL_SetStringProperty(properties, SDL_PROP_WINDOW_CREATE_TITLE_STRING, title);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_X_NUMBER, SDL_WINDOWPOS_CENTERED);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_Y_NUMBER, SDL_WINDOWPOS_CENTERED);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_WIDTH_NUMBER, (long)MathF.Ceiling(width * scale));
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, (long)MathF.Ceiling(height * scale));
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_FLAGS_NUMBER, (long)flags);
+        window = SDL_CreateWindowWithProperties(properties);
+        SDL_DestroyProperties(properties);
         if (window == null)
         {
             font.Free();
             throw new NoDisplayException(SDL_GetError() ?? "");
         }
 
-        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
         if (options.Icon != null && Texture.Load(Path.Combine(options.ResourceFolder, options.Icon + ".png")) is { } icon)
         {
             GameWindow.SetIcon(window, icon);
@@ -99,6 +109,8 @@ sealed unsafe class MessageWindow : IDisposable
     {
         SDL_ShowWindow(window);
         SDL_RaiseWindow(window);
+        // The window manager fits its frame round the window as it maps it, which may move it a little: drawn only where it stays.
+        SDL_SyncWindow(window);
         Draw();
         SDL_Event e;
         while (SDL_WaitEvent(&e) && !Closes(e))

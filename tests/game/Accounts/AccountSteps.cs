@@ -98,9 +98,9 @@ static class AccountSteps
         /// </summary>
         public void AwaitLoginScreen(ScreenFile screen)
         {
-            var (x, y, _, _) = game.Area();
             var paper = PaperOfLogin();
-            Wait.Until(() => screen.Pixel(x + (int)paper.X, y + RunningGame.Height - (int)paper.Y) == Palette.Paper, "the login screen is drawn");
+            var at = ((int)paper.X, RunningGame.Height - (int)paper.Y);
+            screen.WaitFor(() => game.Where, _ => at, Palette.Paper, "the login screen is drawn");
         }
 
         /// <summary>Clicks a button of the real window's login screen.</summary>

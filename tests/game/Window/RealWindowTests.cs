@@ -91,18 +91,18 @@ public sealed class RealWindowTests : IDisposable
         }
         else
         {
-            desktop.Tool("mousemove", $"{beside.X}", $"{beside.Y}", "click", "1");
+            second.ClickAt(beside.X, beside.Y);
 
             // It handles what it is sent in order, so once it has drawn itself again after a minimise, it has had the click.
             second.Minimise();
-            Wait.Until(() => screen.Pixel(paper.X, paper.Y) != Palette.Paper, "the message is hidden");
+            screen.WaitFor(() => second.Where, _ => paper, colour => colour != Palette.Paper, "the message is hidden");
             second.Activate();
-            Wait.Until(() => screen.Pixel(paper.X, paper.Y) == Palette.Paper, "the message is drawn again");
+            screen.WaitFor(() => second.Where, _ => paper, Palette.Paper, "the message is drawn again");
             Assert.False(second.Exited, "A click beside the button closed the message.");
             exit = second.ClickToEnd(button.X, button.Y);
         }
 
-        Assert.Equal(2, exit);
+        Assert.True(exit == 2, $"It ended with {exit}: {string.Join('\n', second.Errors)}");
         Assert.Equal([AlreadyRunning], second.Errors);
         Assert.Equal(stored, File.ReadAllBytes(device.SettingsFile));
         Assert.Equal(files, Directory.GetFiles(device.Folder));
@@ -114,7 +114,8 @@ public sealed class RealWindowTests : IDisposable
         using var first = desktop.Start(device);
         using var second = new RunningGame(desktop, device).WaitForWindow();
         ReadMessage(second, AlreadyRunning);
-        Assert.Equal(2, second.PressToEnd("Return"));
+        int exit = second.PressToEnd("Return");
+        Assert.True(exit == 2, $"It ended with {exit}: {string.Join('\n', second.Errors)}");
 
         Assert.False(first.Exited);
         Assert.Equal(GameBootstrap.Title, first.Title);
@@ -137,7 +138,7 @@ public sealed class RealWindowTests : IDisposable
 
         game.Signal("TERM");
 
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
     }
 
     [Fact]
@@ -153,17 +154,15 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Waits for a message window to be drawn and checks that it reads as the game's own: its title bar and paper, one line of text
-    /// in the game's font and ink, and a button. Gives the middle of the button, a point beside it and one of its paper, on the
-    /// screen.
+    /// in the game's font and ink, and a button. Gives the middle of the button, a point beside it and one of its paper, counted
+    /// from the window's top-left corner.
     /// </summary>
-    (Point Button, Point Beside, Point Paper) ReadMessage(RunningGame shown, string text)
+    (Point Button, Point Beside, (int X, int Y) Paper) ReadMessage(RunningGame shown, string text)
     {
         Assert.Equal(GameBootstrap.Title, shown.Title);
-        var (x, y, width, height) = shown.Area();
+        screen.WaitFor(() => shown.Where, place => (place.Width / 2, place.Height - 1), Palette.Paper, "the message is drawn");
+        var ((_, _, width, height), pixels) = screen.Look(() => shown.Where, "the message");
         Assert.True(width < RunningGame.Width / 2 && height < RunningGame.Height / 2, $"The message is {width}x{height}.");
-        var paper = new Point(x + width / 2, y + height - 1);
-        Wait.Until(() => screen.Pixel(paper.X, paper.Y) == Palette.Paper, "the message is drawn");
-        var pixels = screen.Grab(x, y, width, height);
 
         // Down the left edge: the title bar, then paper. Up the middle from the bottom: paper, then the button.
         int belowTitle = Enumerable.Range(0, height).First(row => pixels[row][0] != Palette.Header);
@@ -186,8 +185,8 @@ public sealed class RealWindowTests : IDisposable
         float drawn = (columns[^1] + 1f - columns[0]) / (rows[^1] + 1f - rows[0]);
         Assert.InRange(drawn, ink.Width / ink.Height * 0.97f, ink.Width / ink.Height * 1.03f);
 
-        int middle = y + (lower + upper) / 2;
-        return (new Point(x + width / 2, middle), new Point(x + 4, middle), paper);
+        int middle = (lower + upper) / 2;
+        return (new Point(width / 2, middle), new Point(4, middle), (width / 2, height - 1));
     }
 
     readonly record struct Point(int X, int Y);

@@ -49,10 +49,8 @@ public sealed class RefusedStartTests : IDisposable
         // Made before it is waited for, so that a start that hangs is ended with the test.
         using var game = new RunningGame(desktop, device, ("TOVALEN_DATA_DIR", folder));
         game.WaitForWindow();
-        var (x, y, width, height) = game.Area();
+        var ((_, _, width, height), pixels) = ReadMessage(() => game.Where);
         Assert.True(width < (deep ? 800 : RunningGame.Width) && height < RunningGame.Height / (deep ? 1 : 2), $"The message is {width}x{height}.");
-        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
-        var pixels = screen.Grab(x, y, width, height);
 
         // Under the title bar: lines of ink, which say what, where (broken into several when deep) and what next, then the button.
         Assert.Equal(Palette.Header, pixels[2][2]);
@@ -66,7 +64,7 @@ public sealed class RefusedStartTests : IDisposable
         Assert.True(deep ? lines > 4 : lines == 3, $"{lines} lines");
         Close(game);
 
-        Assert.Equal(CannotReadCode, game.WaitForExit());
+        game.ExpectExit(CannotReadCode);
         Assert.Contains(game.Errors, line => line.StartsWith(file) && line.Contains("cannot be read"));
         Assert.Equal(before, Snapshot(file));
     }
@@ -83,7 +81,7 @@ public sealed class RefusedStartTests : IDisposable
         {
             Assert.True(SizeOf(WindowOf(refused)).Height < RunningGame.Height / 2, "The game started.");
             Close(refused);
-            Assert.Equal(CannotReadCode, refused.WaitForExit());
+            refused.ExpectExit(CannotReadCode);
             Assert.Contains(refused.Errors, line => line.Contains("cannot be read"));
         }
 
@@ -94,7 +92,7 @@ public sealed class RefusedStartTests : IDisposable
         long quit = DateTime.UtcNow.Ticks;
         game.Signal("TERM");
 
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
         var saved = device.Saved()!;
         Assert.True(saved.LastSeenTicks > quit, "It did not save on quitting.");
         Assert.True(saved.Stage >= PreparedPlayers.MidGame().Stage, $"It played on from stage {saved.Stage}.");
@@ -115,7 +113,7 @@ public sealed class RefusedStartTests : IDisposable
 
         Assert.False(first.Exited);
         first.Signal("TERM");
-        Assert.Equal(0, first.WaitForExit());
+        first.ExpectExit(0);
         Assert.Equal(before, Snapshot());
     }
 
@@ -141,7 +139,7 @@ public sealed class RefusedStartTests : IDisposable
         long quit = DateTime.UtcNow.Ticks;
         first.Signal("TERM");
 
-        Assert.Equal(0, first.WaitForExit());
+        first.ExpectExit(0);
         Assert.DoesNotContain(first.Errors, line => line.StartsWith("Could not write"));
         Assert.True(device.Saved()!.LastSeenTicks > quit, "It did not save on quitting.");
     }
@@ -158,7 +156,7 @@ public sealed class RefusedStartTests : IDisposable
         Assert.Equal(RunningGame.Height, SizeOf(WindowOf(game)).Height);
         game.Signal("TERM");
 
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
         Assert.Contains(game.Errors, line => line.StartsWith("Could not write") && line.Contains("Cannot keep other copies out"));
     }
 
@@ -169,24 +167,23 @@ public sealed class RefusedStartTests : IDisposable
         using (new StoredSettings(device.Folder, device.Log.Add))
             second = new RunningGame(desktop, device).WaitForWindow();
         using var turnedAway = second;
-        var (x, y, width, height) = second.Area();
-        Wait.Until(() => screen.Pixel(x + width / 2, y + height - 1) == Palette.Paper, "the message is drawn");
+        var ((x, y, width, height), _) = ReadMessage(() => second.Where);
 
-        var empty = screen.Grab(0, 0, x + width, y + height);
+        var empty = screen.Pixel(x - 30, y + height / 2);
         using var first = desktop.Start(device);
-        var (left, top, wide, high) = first.Area();
+        var (left, top, wide, high) = first.Where!.Value;
         Assert.True(left < x && top < y && left + wide > x + width && top + high > y + height, "The first copy's window does not cover the message.");
 
         // Once the first copy has drawn beside the message, it would have drawn over it too.
-        var beside = (X: x - 30, Y: y + height / 2);
-        Wait.Until(() => screen.Pixel(beside.X, beside.Y) != empty[beside.Y][beside.X], "the first copy has drawn");
+        screen.WaitFor(() => second.Where, _ => (-30, height / 2), colour => colour != empty, "the first copy has drawn");
 
-        var pixels = screen.Grab(x, y, width, height);
+        var (place, pixels) = screen.Look(() => second.Where, "the message");
+        Assert.Equal((x, y), (place.X, place.Y));
         Assert.Equal(Palette.Header, pixels[2][2]);
         Assert.Equal(Palette.Paper, pixels[height - 1][width / 2]);
         Assert.Contains(pixels, row => row.Contains(Palette.Ink));
         Close(second);
-        Assert.Equal(AlreadyRunningCode, second.WaitForExit());
+        second.ExpectExit(AlreadyRunningCode);
         first.Quit();
     }
 
@@ -211,7 +208,7 @@ public sealed class RefusedStartTests : IDisposable
 
         game.Signal("TERM");
 
-        Assert.Equal(0, game.WaitForExit());
+        game.ExpectExit(0);
         Assert.Equal(before, Snapshot().Where(entry => !entry.Key.EndsWith(".tmp")));
     }
 
@@ -225,9 +222,7 @@ public sealed class RefusedStartTests : IDisposable
             using var second = Stranger.Start(desktop, device);
             Assert.True(SizeOf(WindowOf(second)).Height < RunningGame.Height / 2, "A second copy runs.");
             Close(second);
-            // With what it said, since a rare run has ended otherwise.
-            int code = second.WaitForExit();
-            Assert.True(code == AlreadyRunningCode, $"The second copy ended with {code}: {string.Join('\n', second.Errors)}");
+            second.ExpectExit(AlreadyRunningCode);
             Assert.Contains(AlreadyRunning, second.Errors);
             return first;
         }
@@ -236,6 +231,13 @@ public sealed class RefusedStartTests : IDisposable
             first.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Waits until a message is drawn where its window stands, and reads it.</summary>
+    Seen ReadMessage(Func<Place?> placeOf)
+    {
+        screen.WaitFor(placeOf, place => (place.Width / 2, place.Height - 1), Palette.Paper, "the message is drawn");
+        return screen.Look(placeOf, "the message");
     }
 
     string WindowOf(ChildProcess game)
