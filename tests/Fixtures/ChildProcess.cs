@@ -64,9 +64,12 @@ class ChildProcess : IDisposable
         if (ended != code)
         {
             string said = string.Join('\n', Errors);
-            throw new InvalidOperationException($"{process.StartInfo.FileName} ended with {ended}, not {code}:\n{said}");
+            throw new InvalidOperationException($"{Name} ended with {ended}, not {code}:\n{said}");
         }
     }
+
+    /// <summary>What it runs: the program, or the assembly that a runner such as env or dotnet was given last.</summary>
+    string Name => Path.GetFileName(process.StartInfo.ArgumentList.LastOrDefault(argument => argument.EndsWith(".dll")) ?? process.StartInfo.FileName);
 
     public void Kill()
     {

@@ -67,11 +67,11 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
         restoring = null;
     }
 
-    /// <summary>Presses a key that ends the game, such as alt+F4, again until it has ended; gives the exit code.</summary>
-    public int PressToEnd(string key) => EndBy(() => Press(key));
+    /// <summary>Presses a key that ends the game, such as alt+F4, again until it has ended with that code, or else fails.</summary>
+    public void PressToEnd(string key, int code) => EndBy(() => Press(key), code);
 
-    /// <summary>Clicks a point of the window, counted from its top-left corner, that ends the game, again until it has ended.</summary>
-    public int ClickToEnd(int x, int y) => EndBy(() => ClickAt(x, y));
+    /// <summary>Clicks a point of the window, counted from its top-left corner, that ends the game: as <see cref="PressToEnd"/>.</summary>
+    public void ClickToEnd(int x, int y, int code) => EndBy(() => ClickAt(x, y), code);
 
     /// <summary>Clicks a point counted from the window's top-left corner, wherever the window stands then.</summary>
     public void ClickAt(int x, int y) => desktop!.Tool("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
@@ -106,7 +106,7 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
     /// <summary>
     /// Takes a step until the game ends. Each is taken on its own window alone: once that is gone, a key would reach another.
     /// </summary>
-    int EndBy(Action step)
+    void EndBy(Action step, int code)
     {
         Wait.Repeating(() =>
         {
@@ -123,7 +123,7 @@ sealed class RunningGame(VirtualDesktop? desktop, Device device, params (string 
                 // It went while it was being made active.
             }
         }, () => Exited, "the game has ended");
-        return WaitForExit();
+        ExpectExit(code);
     }
 
     /// <summary>Ends it as a shutting-down system would, and expects a clean exit.</summary>

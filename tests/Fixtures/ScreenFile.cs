@@ -75,7 +75,7 @@ sealed class ScreenFile : IDisposable
             if (!OnScreen(now.X + x, now.Y + y, 1, 1))
                 return false;
             found = Pixel(now.X + x, now.Y + y);
-            return wanted(found.Value) && placeOf() == now;
+            return wanted(found.Value) && (place = placeOf()) == now;
         }, what, () => $"it looked at {point?.ToString() ?? "nothing"} of the window, which stood {Where(place)}, and found " +
             (found is { } colour ? $"#{colour.Hex}" : point != null ? "no pixel, as that point lay off the screen" : "nothing"));
         return place!.Value;

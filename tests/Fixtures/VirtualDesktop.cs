@@ -12,14 +12,23 @@ sealed class VirtualDesktop : IDisposable
     public VirtualDesktop(string[]? serverArguments = null, string[]? managerArguments = null)
     {
         server = new ChildProcess("Xvfb", [.. Screen, .. serverArguments ?? []]);
-        Wait.Until(() => !server.Output.IsEmpty, "the display is up");
-        Display = ":" + server.Output.First();
-        manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready", .. managerArguments ?? []], ("DISPLAY", Display));
-        Wait.Until(() => manager.Output.Contains("ready"), "the window manager is up");
-        places = new WindowPlaces(Display);
+        try
+        {
+            Wait.Until(() => !server.Output.IsEmpty, "the display is up");
+            Display = ":" + server.Output.First();
+            manager = new ChildProcess("openbox", ["--sm-disable", "--startup", "echo ready", .. managerArguments ?? []], ("DISPLAY", Display));
+            Wait.Until(() => manager.Output.Contains("ready"), "the window manager is up");
+            places = new WindowPlaces(Display);
 
-        // Out of the way of every window, since the display draws it into the pictures that tests read.
-        Tool("mousemove", "0", "0");
+            // Out of the way of every window, since the display draws it into the pictures that tests read.
+            Tool("mousemove", "0", "0");
+        }
+        catch
+        {
+            // Nothing disposes of what could not be made.
+            Dispose();
+            throw;
+        }
     }
 
     public string Display { get; }
@@ -61,8 +70,8 @@ sealed class VirtualDesktop : IDisposable
 
     public void Dispose()
     {
-        places.Dispose();
-        manager.Dispose();
+        places?.Dispose();
+        manager?.Dispose();
 
         // Asked rather than killed, so that it removes its socket.
         server.Signal("TERM");

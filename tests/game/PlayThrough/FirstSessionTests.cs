@@ -24,7 +24,7 @@ public sealed class FirstSessionTests
             ClickUntil(game, guest, () => device.Stored(GameBootstrap.ModeKey) != null, "the guest button is pressed");
             game.Click(characterTab);
             ClickUntil(game, train, () => device.Saved()?.AttackTrain > 0, "gold is won and spent on training");
-            Assert.Equal(0, game.PressToEnd("alt+F4"));
+            game.PressToEnd("alt+F4", 0);
             Assert.Empty(game.Errors);
         }
 

@@ -65,7 +65,7 @@ public sealed class RealWindowTests : IDisposable
         game.Activate();
         long restored = DateTime.UtcNow.Ticks;
 
-        Assert.Equal(0, game.PressToEnd("alt+F4"));
+        game.PressToEnd("alt+F4", 0);
         Assert.True(device.Saved()!.LastSeenTicks > restored);
     }
 
@@ -84,10 +84,9 @@ public sealed class RealWindowTests : IDisposable
 
         using var second = new RunningGame(desktop, device).WaitForWindow();
         var (button, beside, paper) = ReadMessage(second, AlreadyRunning);
-        int exit;
         if (key != null)
         {
-            exit = second.PressToEnd(key);
+            second.PressToEnd(key, 2);
         }
         else
         {
@@ -99,10 +98,9 @@ public sealed class RealWindowTests : IDisposable
             second.Activate();
             screen.WaitFor(() => second.Where, _ => paper, Palette.Paper, "the message is drawn again");
             Assert.False(second.Exited, "A click beside the button closed the message.");
-            exit = second.ClickToEnd(button.X, button.Y);
+            second.ClickToEnd(button.X, button.Y, 2);
         }
 
-        Assert.True(exit == 2, $"It ended with {exit}: {string.Join('\n', second.Errors)}");
         Assert.Equal([AlreadyRunning], second.Errors);
         Assert.Equal(stored, File.ReadAllBytes(device.SettingsFile));
         Assert.Equal(files, Directory.GetFiles(device.Folder));
@@ -114,8 +112,7 @@ public sealed class RealWindowTests : IDisposable
         using var first = desktop.Start(device);
         using var second = new RunningGame(desktop, device).WaitForWindow();
         ReadMessage(second, AlreadyRunning);
-        int exit = second.PressToEnd("Return");
-        Assert.True(exit == 2, $"It ended with {exit}: {string.Join('\n', second.Errors)}");
+        second.PressToEnd("Return", 2);
 
         Assert.False(first.Exited);
         Assert.Equal(GameBootstrap.Title, first.Title);

@@ -256,20 +256,26 @@ public sealed class RefusedStartTests : IDisposable
 
     /// <summary>
     /// Presses Return on its window until it has gone: a busy window manager can lose a press. The key is sent to that window
-    /// alone, since the keyboard's focus passes to another as soon as it has gone.
+    /// alone, since the keyboard's focus passes to another as soon as it has gone. It is let go afterwards: the tool presses it
+    /// on the display itself while the window has the keyboard, but sends its release to the window, which has gone by then, so
+    /// the display would hold it down for the next window to take the keyboard, and that window would be told of a press.
     /// </summary>
-    void Close(ChildProcess game) => Wait.Repeating(() =>
+    void Close(ChildProcess game)
     {
-        try
+        Wait.Repeating(() =>
         {
-            if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
-                desktop.Tool("key", "--window", window, "Return");
-        }
-        catch (Exception e) when (game.Exited || (e is InvalidOperationException && e.Message.Contains("BadWindow")))
-        {
-            // The window went between the search and the key, or at the key's press, before its release was sent.
-        }
-    }, () => game.Exited, "the message is closed");
+            try
+            {
+                if (desktop.Search("--onlyvisible", "--pid", $"{game.Id}").FirstOrDefault() is { } window)
+                    desktop.Tool("key", "--window", window, "Return");
+            }
+            catch (Exception e) when (game.Exited || (e is InvalidOperationException && e.Message.Contains("BadWindow")))
+            {
+                // The window went between the search and the key, or at the key's press, before its release was sent.
+            }
+        }, () => game.Exited, "the message is closed");
+        desktop.Tool("keyup", "Return");
+    }
 
     /// <summary>Every entry of the data folder with what it holds, as it is now; what is no plain file is not read.</summary>
     SortedDictionary<string, string> Snapshot(params string[] odd) => new(Directory.GetFileSystemEntries(device.Folder, "*", SearchOption.AllDirectories)

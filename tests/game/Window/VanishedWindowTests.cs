@@ -22,12 +22,12 @@ public sealed unsafe partial class VanishedWindowTests : IDisposable
     public void Requests_about_a_window_that_has_gone_end_the_game_only_where_it_did_not_make_them_itself()
     {
         // In the place of Xlib's own handler, so that what is passed on is seen rather than ending the tests.
-        XSetErrorHandler(&Record);
+        var xlibs = XSetErrorHandler(&Record);
         X11Errors.ForgiveVanishedWindows();
         nint display = XOpenDisplay(desktop.Display);
-        Assert.NotEqual(0, display);
         try
         {
+            Assert.NotEqual(0, display);
             nuint root = XDefaultRootWindow(display);
             nuint gone = XCreateSimpleWindow(display, root, 0, 0, 10, 10, 0, 0, 0);
             XDestroyWindow(display, gone);
@@ -47,7 +47,9 @@ public sealed unsafe partial class VanishedWindowTests : IDisposable
         }
         finally
         {
-            XCloseDisplay(display);
+            if (display != 0)
+                XCloseDisplay(display);
+            XSetErrorHandler(xlibs);
         }
     }
 
@@ -65,7 +67,7 @@ public sealed unsafe partial class VanishedWindowTests : IDisposable
     private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Xlib)]
-    private static partial nint XSetErrorHandler(delegate* unmanaged<nint, byte*, int> handler);
+    private static partial delegate* unmanaged<nint, byte*, int> XSetErrorHandler(delegate* unmanaged<nint, byte*, int> handler);
 
     [LibraryImport(Xlib)]
     private static partial nuint XDefaultRootWindow(nint display);
