@@ -69,7 +69,8 @@ class ChildProcess : IDisposable
     }
 
     /// <summary>What it runs: the program, or the assembly that a runner such as env or dotnet was given last.</summary>
-    string Name => Path.GetFileName(process.StartInfo.ArgumentList.LastOrDefault(argument => argument.EndsWith(".dll")) ?? process.StartInfo.FileName);
+    string Name =>
+        Path.GetFileName(process.StartInfo.ArgumentList.LastOrDefault(argument => argument.EndsWith(".dll")) ?? process.StartInfo.FileName);
 
     public void Kill()
     {

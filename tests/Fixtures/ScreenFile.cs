@@ -13,6 +13,8 @@ sealed class ScreenFile : IDisposable
     // Memory rather than a disk, which would be busy writing out every frame.
     readonly string folder = Directory.CreateDirectory($"/dev/shm/tovalen-screen-{Guid.NewGuid():N}").FullName;
 
+    (int Width, int Height)? size;
+
     /// <summary>What the display server needs to be told to keep its screen here.</summary>
     public string[] ServerArguments => ["-fbdir", folder];
 
@@ -81,10 +83,21 @@ sealed class ScreenFile : IDisposable
         return place!.Value;
     }
 
-    bool OnScreen(int x, int y, int width, int height)
+    bool OnScreen(int x, int y, int width, int height) => x >= 0 && y >= 0 && x + width <= Size.Width && y + height <= Size.Height;
+
+    /// <summary>The screen's size, which the display keeps for its life.</summary>
+    (int Width, int Height) Size
     {
-        using var dump = Open(out var header);
-        return x >= 0 && y >= 0 && x + width <= Read(header, WidthAt) && y + height <= Read(header, HeightAt);
+        get
+        {
+            if (size == null)
+            {
+                using var dump = Open(out var header);
+                size = (Read(header, WidthAt), Read(header, HeightAt));
+            }
+
+            return size.Value;
+        }
     }
 
     SafeFileHandle Open(out byte[] header)

@@ -248,11 +248,8 @@ public sealed class RefusedStartTests : IDisposable
         return window;
     }
 
-    (int Width, int Height) SizeOf(string window)
-    {
-        var size = desktop.Tool("getwindowgeometry", "--shell", window).Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
-        return (int.Parse(size["WIDTH"]), int.Parse(size["HEIGHT"]));
-    }
+    (int Width, int Height) SizeOf(string window) =>
+        desktop.PlaceOf(window) is { } place ? (place.Width, place.Height) : throw new InvalidOperationException("Its window has gone.");
 
     /// <summary>
     /// Presses Return on its window until it has gone: a busy window manager can lose a press. The key is sent to that window
